@@ -1,0 +1,211 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Position, rotation (degrees about z, counter-clockwise) and scale of an object relative to its
+/// parent, and the parent/child hierarchy. World values are derived from the parent chain on demand.
+/// </summary>
+public class Transform : Component
+{
+    internal readonly List<Transform> ChildList = new();
+    private Transform? parent;
+
+    private Vector3 localPosition;
+
+    /// <summary>Position relative to the parent.</summary>
+    public virtual Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
+
+    /// <summary>Rotation about the z axis in degrees, relative to the parent.</summary>
+    public float LocalRotation { get; set; }
+
+    public Vector3 LocalScale { get; set; } = Vector3.One;
+
+    public Transform? Parent
+    {
+        get => parent;
+        set => SetParent(value, true);
+    }
+
+    public IReadOnlyList<Transform> Children => ChildList;
+    public int ChildCount => ChildList.Count;
+    public Transform GetChild(int index) => ChildList[index];
+
+    public Transform Root
+    {
+        get
+        {
+            var t = this;
+            while (t.parent != null) t = t.parent;
+            return t;
+        }
+    }
+
+    /// <summary>World position.</summary>
+    public Vector3 Position
+    {
+        get => parent == null ? LocalPosition : parent.TransformPoint(LocalPosition);
+        set => LocalPosition = parent == null ? value : parent.InverseTransformPoint(value);
+    }
+
+    /// <summary>World rotation about z in degrees.</summary>
+    public float Rotation
+    {
+        get => parent == null ? LocalRotation : parent.Rotation + LocalRotation;
+        set => LocalRotation = parent == null ? value : value - parent.Rotation;
+    }
+
+    /// <summary>World scale (the product of the scales up the chain).</summary>
+    public Vector3 LossyScale => parent == null ? LocalScale : parent.LossyScale * LocalScale;
+
+    /// <summary>The object's local up (y) axis in world space.</summary>
+    public Vector2 Up => MathUtil.Rotate(Vector2.UnitY, Rotation);
+
+    /// <summary>The object's local right (x) axis in world space.</summary>
+    public Vector2 Right => MathUtil.Rotate(Vector2.UnitX, Rotation);
+
+    /// <summary>Maps a point from this transform's local space to world space.</summary>
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var scaled = local * LocalScale;
+        var r = MathUtil.Rotate(new Vector2(scaled.X, scaled.Y), LocalRotation);
+        var v = new Vector3(LocalPosition.X + r.X, LocalPosition.Y + r.Y, LocalPosition.Z + scaled.Z);
+        return parent == null ? v : parent.TransformPoint(v);
+    }
+
+    /// <summary>Maps a world point into this transform's local space.</summary>
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var p = parent == null ? world : parent.InverseTransformPoint(world);
+        var d = p - LocalPosition;
+        var r = MathUtil.Rotate(new Vector2(d.X, d.Y), -LocalRotation);
+        var s = LocalScale;
+        return new Vector3(Div(r.X, s.X), Div(r.Y, s.Y), Div(d.Z, s.Z));
+    }
+
+    private static float Div(float a, float b) => b == 0f ? 0f : a / b;
+
+    public void Translate(Vector3 delta) => Position += delta;
+
+    public void Rotate(float degrees) => LocalRotation += degrees;
+
+    /// <summary>
+    /// Moves the object under <paramref name="newParent"/> (null for the scene root). With
+    /// <paramref name="worldPositionStays"/> the world position, rotation and scale are kept.
+    /// </summary>
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
+    {
+        if (newParent == parent) return;
+        if (newParent != null)
+        {
+            for (var t = newParent; t != null; t = t.parent)
+                if (t == this) throw new InvalidOperationException($"cannot parent {Name} under its own descendant");
+            if (newParent.GameObject.IsTemplate != GameObject.IsTemplate)
+                throw new InvalidOperationException("objects cannot move between templates and scenes");
+        }
+        var owner = GameObject;
+        bool wasActive = owner.ActiveInHierarchy;
+        var worldPos = Position;
+        var worldRot = Rotation;
+        var worldScale = LossyScale;
+
+        if (parent != null) parent.ChildList.Remove(this);
+        else owner.Scene?.RemoveRoot(owner);
+
+        parent = newParent;
+        if (newParent != null)
+        {
+            newParent.ChildList.Add(this);
+            var scene = newParent.GameObject.Scene;
+            if (scene != owner.Scene) MoveToScene(scene);
+        }
+        else
+        {
+            owner.Scene?.AddRoot(owner);
+        }
+
+        if (worldPositionStays)
+        {
+            Position = worldPos;
+            Rotation = worldRot;
+            var ps = parent?.LossyScale ?? Vector3.One;
+            LocalScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+        }
+        OnParentChanged();
+
+        bool nowActive = owner.ActiveInHierarchy;
+        if (wasActive != nowActive && owner.IsLive) EngineCore.Require().Lifecycle.ActivityChanged(owner, nowActive);
+    }
+
+    /// <summary>Called after the parent changed; interface transforms mark their layout dirty.</summary>
+    protected virtual void OnParentChanged() { }
+
+    internal void AttachToParent(Transform p)
+    {
+        parent = p;
+        p.ChildList.Add(this);
+    }
+
+    internal void DetachFromParentForDestroy()
+    {
+        if (parent != null) parent.ChildList.Remove(this);
+        else GameObject.Scene?.RemoveRoot(GameObject);
+    }
+
+    internal void MoveToScene(Scenes.Scene? scene)
+    {
+        GameObject.Scene = scene;
+        foreach (var c in ChildList) c.MoveToScene(scene);
+    }
+
+    /// <summary>Takes over hierarchy and local values from the transform this one replaces.</summary>
+    internal virtual void TakeOver(Transform old)
+    {
+        LocalPosition = old.LocalPosition;
+        LocalRotation = old.LocalRotation;
+        LocalScale = old.LocalScale;
+        parent = old.parent;
+        if (parent != null) parent.ChildList[parent.ChildList.IndexOf(old)] = this;
+        foreach (var c in old.ChildList)
+        {
+            c.parent = this;
+            ChildList.Add(c);
+        }
+        old.ChildList.Clear();
+    }
+
+    public int GetSiblingIndex() => parent?.ChildList.IndexOf(this) ?? GameObject.Scene?.RootIndexOf(GameObject) ?? 0;
+
+    public void SetSiblingIndex(int index)
+    {
+        if (parent == null) { GameObject.Scene?.SetRootIndex(GameObject, index); return; }
+        var list = parent.ChildList;
+        list.Remove(this);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+    }
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    /// <summary>Finds a descendant by a slash-separated path of names ("Panel/Button").</summary>
+    public Transform? Find(string path)
+    {
+        var t = this;
+        foreach (var part in path.Split('/'))
+        {
+            Transform? next = null;
+            foreach (var c in t.ChildList)
+                if (c.GameObject.Name == part) { next = c; break; }
+            if (next == null) return null;
+            t = next;
+        }
+        return t;
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t != null; t = t.parent)
+            if (t == other) return true;
+        return false;
+    }
+}

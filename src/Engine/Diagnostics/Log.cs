@@ -1,0 +1,84 @@
+using System.Diagnostics;
+
+namespace Engine;
+
+/// <summary>
+/// The log. Lines below <see cref="MinimumLevel"/> are dropped; the rest go to the console (when
+/// <see cref="EchoToConsole"/>), to the optional log file and to <see cref="MessageLogged"/>.
+/// Safe to call from any thread; listeners run on the calling thread.
+/// </summary>
+public static class Log
+{
+    private static readonly object Gate = new();
+    private static readonly StackTraceMode[] TraceModes =
+        [StackTraceMode.None, StackTraceMode.None, StackTraceMode.Full, StackTraceMode.Full, StackTraceMode.Full];
+    private static TextWriter? file;
+
+    /// <summary>Lines less severe than this are dropped.</summary>
+    public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
+
+    /// <summary>Write passing lines to standard error as well.</summary>
+    public static bool EchoToConsole { get; set; }
+
+    /// <summary>Raised for every line that passes the filter: message, stack trace (may be empty), level.</summary>
+    public static event Action<string, string, LogLevel>? MessageLogged;
+
+    public static void SetStackTraceMode(LogLevel level, StackTraceMode mode) => TraceModes[(int)level] = mode;
+
+    public static StackTraceMode GetStackTraceMode(LogLevel level) => TraceModes[(int)level];
+
+    /// <summary>Also writes passing lines to a file (appending); null stops it.</summary>
+    public static void SetLogFile(string? path)
+    {
+        lock (Gate)
+        {
+            file?.Dispose();
+            file = null;
+            if (path == null) return;
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"Log: cannot open log file {path}: {e.Message}");
+            }
+        }
+    }
+
+    public static void Info(string message) => Write(LogLevel.Info, message, null);
+    public static void Warning(string message) => Write(LogLevel.Warning, message, null);
+    public static void Error(string message) => Write(LogLevel.Error, message, null);
+
+    /// <summary>Logs an assertion failure when <paramref name="condition"/> is false.</summary>
+    public static void Assert(bool condition, string message)
+    {
+        if (!condition) Write(LogLevel.Assert, message, null);
+    }
+
+    public static void Exception(Exception e, string? context = null) =>
+        Write(LogLevel.Exception, context == null ? $"{e.GetType().Name}: {e.Message}" : $"{context}: {e.GetType().Name}: {e.Message}", e.StackTrace ?? "");
+
+    private static void Write(LogLevel level, string message, string? trace)
+    {
+        if (level < MinimumLevel) return;
+        if (trace == null)
+            trace = TraceModes[(int)level] == StackTraceMode.Full ? new StackTrace(2, false).ToString() : "";
+        else if (TraceModes[(int)level] == StackTraceMode.None)
+            trace = "";
+        lock (Gate)
+        {
+            var line = level == LogLevel.Info ? message : $"[{level}] {message}";
+            if (EchoToConsole) Console.Error.WriteLine(line);
+            file?.WriteLine($"{DateTime.UtcNow:O} {line}");
+        }
+        var handlers = MessageLogged;
+        if (handlers == null) return;
+        foreach (Action<string, string, LogLevel> h in handlers.GetInvocationList())
+        {
+            try { h(message, trace, level); }
+            catch (System.Exception e) { Console.Error.WriteLine($"Log: a listener failed: {e.Message}"); }
+        }
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+
+namespace Engine.Hosting;
+
+/// <summary>
+/// Runs the engine without a window on a manual clock: tests and benchmarks step frames of a chosen
+/// length, move the pointer, click and drag, and read the result.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public HeadlessHost(EngineOptions? options = null, float frameSeconds = 1f / 60f)
+    {
+        Engine = new EngineCore(options);
+        FrameSeconds = frameSeconds;
+    }
+
+    public EngineCore Engine { get; }
+
+    /// <summary>Real seconds each frame lasts.</summary>
+    public float FrameSeconds { get; set; }
+
+    public void Step() => Engine.Step(FrameSeconds);
+
+    public void RunFrames(int frames)
+    {
+        for (int i = 0; i < frames; i++) Engine.Step(FrameSeconds);
+    }
+
+    /// <summary>Runs frames until at least this many real seconds have passed.</summary>
+    public void RunSeconds(float realSeconds)
+    {
+        var end = Engine.Clock.RealTime + realSeconds - 1e-6;
+        while (Engine.Clock.RealTime < end) Engine.Step(FrameSeconds);
+    }
+
+    /// <summary>Runs frames until the condition holds; false when it still fails after <paramref name="maxRealSeconds"/>.</summary>
+    public bool RunUntil(Func<bool> condition, float maxRealSeconds = 60f)
+    {
+        var end = Engine.Clock.RealTime + maxRealSeconds;
+        while (!condition())
+        {
+            if (Engine.Clock.RealTime >= end) return false;
+            Engine.Step(FrameSeconds);
+        }
+        return true;
+    }
+
+    /// <summary>Presses and releases the primary button at a screen point, one frame each.</summary>
+    public void Click(Vector2 screenPoint)
+    {
+        Engine.InputFeed.MovePointer(screenPoint);
+        Engine.InputFeed.PressPrimary();
+        Step();
+        Engine.InputFeed.ReleasePrimary();
+        Step();
+    }
+
+    /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> over some frames, releases there.</summary>
+    public void Drag(Vector2 from, Vector2 to, int moveFrames = 10)
+    {
+        Engine.InputFeed.MovePointer(from);
+        Engine.InputFeed.PressPrimary();
+        Step();
+        for (int i = 1; i <= moveFrames; i++)
+        {
+            Engine.InputFeed.MovePointer(Vector2.Lerp(from, to, i / (float)moveFrames));
+            Step();
+        }
+        Engine.InputFeed.ReleasePrimary();
+        Step();
+    }
+
+    public void PressBack()
+    {
+        Engine.InputFeed.PressBack();
+        Step();
+    }
+
+    public void Dispose() => Engine.Dispose();
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// The transform of interface objects: a rectangle placed by anchors (fractions of the parent
+/// rectangle), a pivot (fraction of its own rectangle), an anchored position (pivot offset from the
+/// anchor reference point) and a size delta (size beyond the anchor span). Spaces are y-up. The local
+/// position is derived from these values, so it is always consistent with the parent's rectangle.
+/// </summary>
+public sealed class RectTransform : Transform
+{
+    private float z;
+
+    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+
+    private RectTransform? ParentRect => Parent as RectTransform;
+
+    /// <summary>The size of this rectangle, from the parent's size, the anchor span and the size delta.</summary>
+    public Vector2 Size
+    {
+        get
+        {
+            var p = ParentRect;
+            var parentSize = p != null ? p.Size : Vector2.Zero;
+            return parentSize * (AnchorMax - AnchorMin) + SizeDelta;
+        }
+    }
+
+    /// <summary>The rectangle in local space, relative to the pivot.</summary>
+    public Rect Rect
+    {
+        get
+        {
+            var size = Size;
+            return new Rect(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
+        }
+    }
+
+    private Vector2 AnchorReference()
+    {
+        var p = ParentRect;
+        if (p == null) return Vector2.Zero;
+        var pr = p.Rect;
+        var min = pr.Min + pr.Size * AnchorMin;
+        var max = pr.Min + pr.Size * AnchorMax;
+        return min + (max - min) * Pivot;
+    }
+
+    public override Vector3 LocalPosition
+    {
+        get
+        {
+            var a = AnchorReference() + AnchoredPosition;
+            return new Vector3(a.X, a.Y, z);
+        }
+        set
+        {
+            AnchoredPosition = new Vector2(value.X, value.Y) - AnchorReference();
+            z = value.Z;
+        }
+    }
+
+    /// <summary>Sets the width (axis 0) or height (axis 1) keeping the anchors.</summary>
+    public void SetSizeWithCurrentAnchors(int axis, float size)
+    {
+        var p = ParentRect;
+        var parentSize = p != null ? p.Size : Vector2.Zero;
+        var sd = SizeDelta;
+        if (axis == 0) sd.X = size - parentSize.X * (AnchorMax.X - AnchorMin.X);
+        else sd.Y = size - parentSize.Y * (AnchorMax.Y - AnchorMin.Y);
+        SizeDelta = sd;
+    }
+
+    /// <summary>Stretches over the whole parent rectangle, with optional insets.</summary>
+    public void StretchToParent(float left = 0, float right = 0, float bottom = 0, float top = 0)
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        Pivot = new Vector2(0.5f, 0.5f);
+        SizeDelta = new Vector2(-(left + right), -(bottom + top));
+        AnchoredPosition = new Vector2((left - right) * 0.5f, (bottom - top) * 0.5f);
+    }
+
+    /// <summary>The four corners in world space: bottom-left, top-left, top-right, bottom-right.</summary>
+    public void GetWorldCorners(Span<Vector3> corners)
+    {
+        var r = Rect;
+        corners[0] = TransformPoint(new Vector3(r.XMin, r.YMin, 0));
+        corners[1] = TransformPoint(new Vector3(r.XMin, r.YMax, 0));
+        corners[2] = TransformPoint(new Vector3(r.XMax, r.YMax, 0));
+        corners[3] = TransformPoint(new Vector3(r.XMax, r.YMin, 0));
+    }
+
+    /// <summary>The world-space bounding rectangle (axis-aligned).</summary>
+    public Rect WorldRect
+    {
+        get
+        {
+            Span<Vector3> c = stackalloc Vector3[4];
+            GetWorldCorners(c);
+            float minX = c[0].X, maxX = c[0].X, minY = c[0].Y, maxY = c[0].Y;
+            for (int i = 1; i < 4; i++)
+            {
+                minX = MathF.Min(minX, c[i].X); maxX = MathF.Max(maxX, c[i].X);
+                minY = MathF.Min(minY, c[i].Y); maxY = MathF.Max(maxY, c[i].Y);
+            }
+            return new Rect(minX, minY, maxX - minX, maxY - minY);
+        }
+    }
+
+    internal RectTransform CloneValues() => new()
+    {
+        AnchorMin = AnchorMin,
+        AnchorMax = AnchorMax,
+        Pivot = Pivot,
+        SizeDelta = SizeDelta,
+        AnchoredPosition = AnchoredPosition,
+        z = z,
+    };
+
+    internal override void TakeOver(Transform old)
+    {
+        base.TakeOver(old);
+        var p = old.LocalPosition;
+        AnchoredPosition = new Vector2(p.X, p.Y);
+        z = p.Z;
+    }
+}
