@@ -45,21 +45,39 @@ public abstract class Behaviour : Component
     /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => !IsDestroyed && enabled && GameObject.ActiveInHierarchy && AwakeCalled;
 
-    protected internal virtual void Awake() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void FixedUpdate() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void LateUpdate() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
-    protected internal virtual void OnApplicationPause(bool paused) { }
-    protected internal virtual void OnApplicationFocus(bool focused) { }
-    protected internal virtual void OnApplicationQuit() { }
-    protected internal virtual void OnTriggerEnter2D(Collider2D other) { }
-    protected internal virtual void OnTriggerExit2D(Collider2D other) { }
-    protected internal virtual void OnCollisionEnter2D(Collision2D collision) { }
-    protected internal virtual void OnCollisionExit2D(Collision2D collision) { }
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void Update() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+    protected virtual void OnApplicationPause(bool paused) { }
+    protected virtual void OnApplicationFocus(bool focused) { }
+    protected virtual void OnApplicationQuit() { }
+    protected virtual void OnTriggerEnter2D(Collider2D other) { }
+    protected virtual void OnTriggerExit2D(Collider2D other) { }
+    protected virtual void OnCollisionEnter2D(Collision2D collision) { }
+    protected virtual void OnCollisionExit2D(Collision2D collision) { }
+
+    // The engine calls the callbacks through these, so game classes override them as plain
+    // "protected override" whatever assembly they live in.
+    internal void RaiseAwake() => Awake();
+    internal void RaiseOnEnable() => OnEnable();
+    internal void RaiseStart() => Start();
+    internal void RaiseFixedUpdate() => FixedUpdate();
+    internal void RaiseUpdate() => Update();
+    internal void RaiseLateUpdate() => LateUpdate();
+    internal void RaiseOnDisable() => OnDisable();
+    internal void RaiseOnDestroy() => OnDestroy();
+    internal void RaiseOnApplicationPause(bool paused) => OnApplicationPause(paused);
+    internal void RaiseOnApplicationFocus(bool focused) => OnApplicationFocus(focused);
+    internal void RaiseOnApplicationQuit() => OnApplicationQuit();
+    internal void RaiseOnTriggerEnter2D(Collider2D other) => OnTriggerEnter2D(other);
+    internal void RaiseOnTriggerExit2D(Collider2D other) => OnTriggerExit2D(other);
+    internal void RaiseOnCollisionEnter2D(Collision2D collision) => OnCollisionEnter2D(collision);
+    internal void RaiseOnCollisionExit2D(Collision2D collision) => OnCollisionExit2D(collision);
 
     // ---- timed routines ----
 

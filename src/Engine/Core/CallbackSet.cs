@@ -14,9 +14,9 @@ internal sealed class CallbackSet
 
     public static CallbackSet For(Type type) => Cache.GetOrAdd(type, static t => new CallbackSet
     {
-        FixedUpdate = Overrides(t, nameof(Behaviour.FixedUpdate)),
-        Update = Overrides(t, nameof(Behaviour.Update)),
-        LateUpdate = Overrides(t, nameof(Behaviour.LateUpdate)),
+        FixedUpdate = Overrides(t, "FixedUpdate"),
+        Update = Overrides(t, "Update"),
+        LateUpdate = Overrides(t, "LateUpdate"),
     });
 
     private static bool Overrides(Type t, string name)

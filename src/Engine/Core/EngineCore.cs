@@ -120,9 +120,9 @@ public sealed class EngineCore : IDisposable
     }
 
     /// <summary>Tells every active behaviour that the application was paused or resumed.</summary>
-    public void SetPaused(bool paused) => Broadcast(b => b.OnApplicationPause(paused), "OnApplicationPause");
+    public void SetPaused(bool paused) => Broadcast(b => b.RaiseOnApplicationPause(paused), "OnApplicationPause");
 
-    public void SetFocused(bool focused) => Broadcast(b => b.OnApplicationFocus(focused), "OnApplicationFocus");
+    public void SetFocused(bool focused) => Broadcast(b => b.RaiseOnApplicationFocus(focused), "OnApplicationFocus");
 
     internal void RequestQuit()
     {
@@ -140,7 +140,7 @@ public sealed class EngineCore : IDisposable
     public void Dispose()
     {
         if (disposed) return;
-        Broadcast(static b => b.OnApplicationQuit(), "OnApplicationQuit");
+        Broadcast(static b => b.RaiseOnApplicationQuit(), "OnApplicationQuit");
         Scenes.UnloadAll();
         disposed = true;
         if (ReferenceEquals(current, this)) current = null;

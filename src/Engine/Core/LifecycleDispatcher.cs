@@ -96,7 +96,7 @@ internal sealed class LifecycleDispatcher
     {
         if (b.AwakeCalled) return;
         b.AwakeCalled = true;
-        Guard(b, static x => x.Awake(), "Awake");
+        Guard(b, static x => x.RaiseAwake(), "Awake");
     }
 
     public void Enable(Behaviour b)
@@ -112,7 +112,7 @@ internal sealed class LifecycleDispatcher
             b.StartQueued = true;
             pendingStart.Add(b);
         }
-        Guard(b, static x => x.OnEnable(), "OnEnable");
+        Guard(b, static x => x.RaiseOnEnable(), "OnEnable");
     }
 
     public void Disable(Behaviour b)
@@ -122,7 +122,7 @@ internal sealed class LifecycleDispatcher
         FixedUpdaters.Remove(b);
         Updaters.Remove(b);
         LateUpdaters.Remove(b);
-        Guard(b, static x => x.OnDisable(), "OnDisable");
+        Guard(b, static x => x.RaiseOnDisable(), "OnDisable");
     }
 
     /// <summary>Calls OnDestroy on a behaviour that woke; the caller disabled it first.</summary>
@@ -131,7 +131,7 @@ internal sealed class LifecycleDispatcher
         Disable(b);
         engine.Routines.StopAll(b);
         engine.DelayedCalls.Cancel(b, null);
-        if (b.AwakeCalled) Guard(b, static x => x.OnDestroy(), "OnDestroy");
+        if (b.AwakeCalled) Guard(b, static x => x.RaiseOnDestroy(), "OnDestroy");
     }
 
     public void RunPendingStarts()
@@ -142,14 +142,14 @@ internal sealed class LifecycleDispatcher
             b.StartQueued = false;
             if (b.StartCalled || b.IsDestroyed || !b.EnabledCallbacksDelivered) continue;
             b.StartCalled = true;
-            Guard(b, static x => x.Start(), "Start");
+            Guard(b, static x => x.RaiseStart(), "Start");
         }
         pendingStart.Clear();
     }
 
-    public void RunFixedUpdate() => RunList(FixedUpdaters, static b => b.FixedUpdate(), "FixedUpdate");
-    public void RunUpdate() => RunList(Updaters, static b => b.Update(), "Update");
-    public void RunLateUpdate() => RunList(LateUpdaters, static b => b.LateUpdate(), "LateUpdate");
+    public void RunFixedUpdate() => RunList(FixedUpdaters, static b => b.RaiseFixedUpdate(), "FixedUpdate");
+    public void RunUpdate() => RunList(Updaters, static b => b.RaiseUpdate(), "Update");
+    public void RunLateUpdate() => RunList(LateUpdaters, static b => b.RaiseLateUpdate(), "LateUpdate");
 
     private static void RunList(BehaviourList list, Action<Behaviour> call, string what)
     {

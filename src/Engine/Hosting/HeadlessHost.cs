@@ -8,11 +8,27 @@ namespace Engine.Hosting;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
+    private readonly string? temporaryFolder;
+
     public HeadlessHost(EngineOptions? options = null, float frameSeconds = 1f / 60f)
     {
         Engine = new EngineCore(options);
         FrameSeconds = frameSeconds;
     }
+
+    private HeadlessHost(string temporaryFolder, float frameSeconds)
+        : this(new EngineOptions { DataFolder = temporaryFolder }, frameSeconds) => this.temporaryFolder = temporaryFolder;
+
+    /// <summary>A host whose data folder is a new temporary folder, deleted again on Dispose.</summary>
+    public static HeadlessHost WithTemporaryDataFolder(float frameSeconds = 1f / 60f)
+    {
+        var folder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "tolvar-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        return new HeadlessHost(folder, frameSeconds);
+    }
+
+    /// <summary>The persistent data folder of this run.</summary>
+    public string DataFolder => Engine.Options.DataFolder;
 
     public EngineCore Engine { get; }
 
@@ -76,5 +92,12 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
-    public void Dispose() => Engine.Dispose();
+    public void Dispose()
+    {
+        Engine.Dispose();
+        if (temporaryFolder == null) return;
+        try { Directory.Delete(temporaryFolder, true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
 }
