@@ -1,0 +1,8 @@
+namespace Engine.Physics;
+
+/// <summary>The kinds of collider shape.</summary>
+internal enum ShapeKind
+{
+    Circle,
+    Box,
+}
