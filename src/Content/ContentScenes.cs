@@ -1,0 +1,20 @@
+using Content.Demo;
+
+namespace Content;
+
+/// <summary>Registers every scene the game can load, so the desktop host and the tests set up the same way.</summary>
+public static class ContentScenes
+{
+    /// <summary>The scene the game starts in, once it is registered.</summary>
+    public const string GameScene = "Game";
+
+    public static void RegisterAll(EngineCore engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        DemoScene.Register(engine);
+    }
+
+    /// <summary>The scene to open when none is asked for: the game when it is registered, else the demo.</summary>
+    public static string DefaultScene(EngineCore engine) =>
+        engine.Scenes.HasBuilder(GameScene) ? GameScene : DemoScene.Name;
+}

@@ -1,0 +1,235 @@
+using Content;
+using Desktop.Input;
+using Desktop.Rendering;
+using Desktop.Text;
+using Engine;
+using Engine.Rendering;
+using Raylib_cs;
+
+namespace Desktop.Hosting;
+
+/// <summary>
+/// The game in a desktop window. The portrait game is drawn into a fixed 1080 x 1920 virtual screen
+/// that is scaled into the resizable window with black bars; the mouse is the pointer, Escape the
+/// back key, and closing the window ends the game. One window per process: raylib has one global
+/// window, and opening it without a display ends the process, so check <see cref="HasDisplay"/> first.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    public const string Title = "Tolvar Merge Battle";
+    public const int WindowWidth = 540;
+    public const int WindowHeight = 960;
+    public const int ScreenWidth = 1080;
+    public const int ScreenHeight = 1920;
+    public const int DefaultFrameRate = 60;
+
+    /// <summary>Longest frame the game is told about, so a stall (a dragged window, a breakpoint) does not jump the game ahead.</summary>
+    public const float MaxFrameSeconds = 0.1f;
+
+    private static bool windowOpen;
+
+    private readonly LaunchOptions options;
+    private readonly DesktopHostServices services = new();
+    private readonly DrawList drawList = new();
+    private readonly FontLibrary fonts;
+    private readonly TextureCache textures = new();
+    private readonly DrawListPainter painter;
+    private readonly VirtualScreen screen;
+    private int appliedFrameRate;
+    private bool focused = true;
+    private bool minimised;
+    private bool disposed;
+
+    public DesktopHost(LaunchOptions options)
+    {
+        if (!HasDisplay()) throw new InvalidOperationException("no display to open a window on (DISPLAY is not set)");
+        if (windowOpen) throw new InvalidOperationException("the window is already open; a process has only one");
+        this.options = options;
+
+        var dataFolder = DataFolder.Resolve(options.Arguments);
+        Directory.CreateDirectory(dataFolder);
+        Log.EchoToConsole = true;
+        Log.SetLogFile(Path.Combine(dataFolder, "log.txt"));
+        Log.Info($"{Title} starting; data folder {dataFolder}");
+
+        // raylib reports every step on stdout; the game has its own log.
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(WindowWidth, WindowHeight, Title);
+        windowOpen = true;
+        Raylib.SetWindowMinSize(WindowWidth / 4, WindowHeight / 4);
+        // Escape is the game's back key, not a way to close the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        ApplyFrameRate(-1);
+        string scene;
+
+        try
+        {
+            Engine = new EngineCore(new EngineOptions { DataFolder = dataFolder, LaunchArguments = options.Arguments, Host = services });
+            Engine.Screen.Width = ScreenWidth;
+            Engine.Screen.Height = ScreenHeight;
+            Engine.Device.GraphicsApi = GraphicsInfo.ApiName();
+            Engine.Device.GraphicsDeviceName = GraphicsInfo.DeviceName() ?? Engine.Device.GraphicsApi;
+
+            var assets = AssetFolder.Require();
+            fonts = new FontLibrary(Path.Combine(assets, "fonts", "DejaVuSans.ttf"));
+            TextMeasurer = new RaylibTextMeasurer(fonts);
+            painter = new DrawListPainter(textures, new TextPainter(fonts));
+            screen = new VirtualScreen(ScreenWidth, ScreenHeight);
+            Input = new InputPump(new RaylibInputSource());
+
+            ContentScenes.RegisterAll(Engine);
+            scene = options.SceneName ?? ContentScenes.DefaultScene(Engine);
+            Engine.Scenes.LoadSceneNow(scene);
+        }
+        catch
+        {
+            ReleaseWindow();
+            throw;
+        }
+        Log.Info($"Window {WindowWidth}x{WindowHeight} on {Engine.Device.GraphicsDeviceName}; scene {scene}");
+    }
+
+    public EngineCore Engine { get; }
+
+    public InputPump Input { get; }
+
+    public ITextMeasurer TextMeasurer { get; }
+
+    public VirtualScreen Screen => screen;
+
+    /// <summary>When set, every frame lasts this long for the game instead of the measured time (tests).</summary>
+    public float? FixedFrameSeconds { get; set; }
+
+    public int FramesRun { get; private set; }
+
+    /// <summary>Where the game screen currently sits in the window.</summary>
+    public Letterbox Letterbox => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), ScreenWidth, ScreenHeight);
+
+    /// <summary>The window was closed or the game asked to quit.</summary>
+    public bool ShouldClose => Raylib.WindowShouldClose() || Engine.QuitRequested || services.QuitRequested;
+
+    /// <summary>True when a window can be opened; raylib ends the process when it cannot, so ask before.</summary>
+    public static bool HasDisplay() =>
+        !OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    /// <summary>Opens the window, runs until it closes (or for the asked number of frames) and returns the exit code.</summary>
+    public static int RunToEnd(LaunchOptions options)
+    {
+        if (!HasDisplay())
+        {
+            Console.Error.WriteLine("No display to open the game window on: set DISPLAY, or run under xvfb-run.");
+            return 1;
+        }
+        DesktopHost host;
+        try { host = new DesktopHost(options); }
+        catch (Exception e) when (e is ArgumentException or IOException or InvalidOperationException)
+        {
+            Log.Error($"The game could not start: {e.Message}");
+            Log.SetLogFile(null);
+            return 2;
+        }
+        using (host) return host.Run();
+    }
+
+    /// <summary>Runs frames until the window closes or the frame budget of the command line is spent.</summary>
+    public int Run()
+    {
+        while (!ShouldClose && (options.Frames is not { } limit || FramesRun < limit)) RunFrame();
+        if (options.ScreenshotPath is { } path)
+        {
+            if (!screen.SaveScreenshot(path))
+            {
+                Log.Error($"The screenshot could not be written to {path}");
+                return 3;
+            }
+            Log.Info($"Screenshot written to {Path.GetFullPath(path)}");
+        }
+        return 0;
+    }
+
+    /// <summary>One frame: window state, input, the game's step, then the picture.</summary>
+    public void RunFrame()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        TrackWindowState();
+        ApplyFrameRate(Engine.TargetFrameRate);
+        var box = Letterbox;
+        Input.Feed(Engine.InputFeed, box);
+        Engine.Step(FixedFrameSeconds ?? Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameSeconds));
+        BuildDrawList();
+        Draw(box);
+        FramesRun++;
+    }
+
+    private void BuildDrawList()
+    {
+        drawList.Clear();
+    }
+
+    /// <summary>Draws a draw list into the game screen and shows it in the window.</summary>
+    internal void Draw(DrawList list) => Draw(list, Letterbox);
+
+    private void Draw(Letterbox box) => Draw(drawList, box);
+
+    private void Draw(DrawList list, Letterbox box)
+    {
+        screen.BeginDrawing();
+        painter.Paint(list, ScreenWidth, ScreenHeight);
+        screen.EndDrawing();
+        Raylib.BeginDrawing();
+        screen.Present(box);
+        Raylib.EndDrawing();
+    }
+
+    private void ApplyFrameRate(int requested)
+    {
+        int rate = requested > 0 ? requested : DefaultFrameRate;
+        if (rate == appliedFrameRate) return;
+        appliedFrameRate = rate;
+        Raylib.SetTargetFPS(rate);
+    }
+
+    private void TrackWindowState()
+    {
+        if (options.Hidden) return; // a hidden window never has focus; tests run it as if it had
+        bool nowMinimised = Raylib.IsWindowMinimized();
+        if (nowMinimised != minimised)
+        {
+            minimised = nowMinimised;
+            Engine.SetPaused(minimised);
+        }
+        bool nowFocused = Raylib.IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            Engine.SetFocused(focused);
+        }
+    }
+
+    /// <summary>Tells the game it is quitting (OnApplicationQuit), then releases the GPU, the sound device and the window.</summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        try { Engine.Dispose(); }
+        finally
+        {
+            ReleaseWindow();
+            Log.Info($"{Title} closed after {FramesRun} frames");
+            Log.SetLogFile(null);
+        }
+    }
+
+    private void ReleaseWindow()
+    {
+        Engine?.Dispose();
+        textures.Dispose();
+        fonts?.Dispose();
+        screen?.Dispose();
+        Raylib.CloseWindow();
+        windowOpen = false;
+    }
+}
