@@ -110,6 +110,16 @@ public sealed unsafe class GlyphAtlasFont : IDisposable
         return true;
     }
 
+    /// <summary>Where each glyph sits in the atlas (rebuilt first when stale).</summary>
+    internal ReadOnlySpan<Rectangle> PackedGlyphs
+    {
+        get
+        {
+            if (atlasStale) RebuildAtlas();
+            return recs;
+        }
+    }
+
     private int IndexOf(int codepoint)
     {
         if (glyphIndex.TryGetValue(codepoint, out int i)) return i;
