@@ -247,7 +247,7 @@ public sealed class PhysicsWorld
             if (Queryable(c, layerMask) && c.ComputeWorldShape().Raycast(origin, dir, distance, out float d, out var normal))
                 results.Add(MakeHit(c, origin, dir, distance, d, normal));
         }
-        if (results.Count > 1) results.Sort(NearestFirst.Instance);
+        if (results.Count > 1) results.Sort(NearestFirst);
         return results.Count;
     }
 
@@ -268,10 +268,6 @@ public sealed class PhysicsWorld
         return c.IsInSimulation;
     }
 
-    /// <summary>Orders ray hits by distance; a shared instance keeps sorting free of allocation.</summary>
-    private sealed class NearestFirst : IComparer<RaycastHit2D>
-    {
-        public static readonly NearestFirst Instance = new();
-        public int Compare(RaycastHit2D x, RaycastHit2D y) => x.Distance.CompareTo(y.Distance);
-    }
+    /// <summary>Orders ray hits by distance; one shared delegate keeps sorting free of allocation.</summary>
+    private static readonly Comparison<RaycastHit2D> NearestFirst = static (x, y) => x.Distance.CompareTo(y.Distance);
 }
