@@ -1,4 +1,6 @@
+using Engine.Audio;
 using Engine.Physics;
+using Engine.Rendering;
 using Engine.Scenes;
 
 namespace Engine;
@@ -14,7 +16,9 @@ public sealed class EngineCore : IDisposable
     private static EngineCore? current;
     private readonly SynchronizationContext? previousContext;
     private readonly List<IFrameSystem> systems = new();
+    private PreferenceStore? preferences;
     private bool disposed;
+    private AssetLibrary? assets;
 
     public EngineCore(EngineOptions? options = null)
     {
@@ -33,6 +37,9 @@ public sealed class EngineCore : IDisposable
         Physics = new PhysicsWorld(this);
         MainThread = new MainThreadQueue();
         SyncContext = new EngineSynchronizationContext(MainThread);
+        EventSystem = new UiEventSystem(this);
+        systems.Add(EventSystem);
+        Audio = AddSystem(new AudioSystem());
         previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(SyncContext);
     }
@@ -48,6 +55,10 @@ public sealed class EngineCore : IDisposable
     public Clock Clock { get; }
     public SceneDirector Scenes { get; }
     public PhysicsWorld Physics { get; }
+    public AudioSystem Audio { get; }
+
+    /// <summary>The preference store in the data folder; read from disk on first use.</summary>
+    public PreferenceStore Preferences => preferences ??= new PreferenceStore(Options.DataFolder);
     public InputFeed InputFeed { get; } = new();
     public InputState Input { get; } = new();
     public ScreenInfo Screen { get; } = new();
@@ -55,6 +66,17 @@ public sealed class EngineCore : IDisposable
     public MainThreadQueue MainThread { get; }
     public EngineSynchronizationContext SyncContext { get; }
     public int TargetFrameRate { get; set; } = -1;
+
+    /// <summary>Textures, sprites and fonts by path under the assets folder, made on first use.</summary>
+    public AssetLibrary Assets => assets ??= new AssetLibrary();
+
+    /// <summary>Measures text for layout; the desktop host sets one that knows the real glyphs.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = new EstimatedTextMeasurer();
+
+    /// <summary>Routes the pointer to the interface; the first per-frame system, so clicks land after Update and routines, before LateUpdate.</summary>
+    public UiEventSystem EventSystem { get; }
+
+    internal GraphicsRegistry Graphics { get; } = new();
     public bool QuitRequested { get; private set; }
 
     internal LifecycleDispatcher Lifecycle { get; }
@@ -120,7 +142,12 @@ public sealed class EngineCore : IDisposable
     }
 
     /// <summary>Tells every active behaviour that the application was paused or resumed.</summary>
-    public void SetPaused(bool paused) => Broadcast(b => b.RaiseOnApplicationPause(paused), "OnApplicationPause");
+    public void SetPaused(bool paused)
+    {
+        Broadcast(b => b.RaiseOnApplicationPause(paused), "OnApplicationPause");
+        // A paused mobile app may be killed without another word: keep what the player set.
+        if (paused) preferences?.Save();
+    }
 
     public void SetFocused(bool focused) => Broadcast(b => b.RaiseOnApplicationFocus(focused), "OnApplicationFocus");
 
@@ -142,6 +169,7 @@ public sealed class EngineCore : IDisposable
         if (disposed) return;
         Broadcast(static b => b.RaiseOnApplicationQuit(), "OnApplicationQuit");
         Scenes.UnloadAll();
+        preferences?.Save();
         disposed = true;
         if (ReferenceEquals(current, this)) current = null;
         if (SynchronizationContext.Current == SyncContext) SynchronizationContext.SetSynchronizationContext(previousContext);

@@ -20,6 +20,34 @@ public sealed class RectTransform : Transform
 
     private RectTransform? ParentRect => Parent as RectTransform;
 
+    /// <summary>Makes a new interface object (a game object with a rect transform) under <paramref name="parent"/>.</summary>
+    public static RectTransform CreateObject(string name, Transform? parent = null) =>
+        new GameObject(name, parent).AddComponent<RectTransform>();
+
+    /// <summary>The lower-left corner relative to the lower-left anchor.</summary>
+    public Vector2 OffsetMin
+    {
+        get => AnchoredPosition - SizeDelta * Pivot;
+        set
+        {
+            var delta = value - OffsetMin;
+            SizeDelta -= delta;
+            AnchoredPosition += delta * (Vector2.One - Pivot);
+        }
+    }
+
+    /// <summary>The upper-right corner relative to the upper-right anchor.</summary>
+    public Vector2 OffsetMax
+    {
+        get => AnchoredPosition + SizeDelta * (Vector2.One - Pivot);
+        set
+        {
+            var delta = value - OffsetMax;
+            SizeDelta += delta;
+            AnchoredPosition += delta * Pivot;
+        }
+    }
+
     /// <summary>The size of this rectangle, from the parent's size, the anchor span and the size delta.</summary>
     public Vector2 Size
     {
@@ -111,6 +139,20 @@ public sealed class RectTransform : Transform
             }
             return new Rect(minX, minY, maxX - minX, maxY - minY);
         }
+    }
+
+    /// <summary>
+    /// A screen point (pixels, y up) in this rectangle's local space. Interface world space is screen
+    /// pixels (the canvas places itself so), so this is the inverse of the world transform.
+    /// </summary>
+    public Vector2 ScreenPointToLocal(Vector2 screenPoint) => InverseTransformPoint(new Vector3(screenPoint, 0f)).XY();
+
+    /// <summary>True when the screen point falls inside the rectangle (edges included), rotation and scale included.</summary>
+    public bool ContainsScreenPoint(Vector2 screenPoint)
+    {
+        var s = LossyScale;
+        if (s.X == 0f || s.Y == 0f) return false;
+        return Rect.Contains(ScreenPointToLocal(screenPoint));
     }
 
     internal RectTransform CloneValues() => new()
