@@ -1,0 +1,131 @@
+using System.Globalization;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Engine;
+
+/// <summary>
+/// The on-disk form of the preference store: one JSON object with a section per value type,
+/// <c>{"ints": {...}, "floats": {...}, "strings": {...}}</c>, keys as property names. The sections
+/// keep the type of each key, which a bare JSON number would lose (1 could be an int or a float).
+/// </summary>
+internal static class PreferenceFile
+{
+    private const string Ints = "ints", Floats = "floats", Strings = "strings";
+
+    private static readonly JsonDocumentOptions ReadOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+    private static readonly JsonWriterOptions WriteOptions = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    /// <summary>Reads the store; never throws. Anything unreadable is logged and left out.</summary>
+    public static Dictionary<string, object> Read(string path)
+    {
+        var values = new Dictionary<string, object>(StringComparer.Ordinal);
+        string text;
+        try
+        {
+            if (!File.Exists(path)) return values;
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Preferences: cannot read {path} ({e.Message}); starting with empty preferences.");
+            return values;
+        }
+        if (string.IsNullOrWhiteSpace(text)) return values;
+        try
+        {
+            using var doc = JsonDocument.Parse(text, ReadOptions);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the root is not an object");
+            int skipped = 0;
+            foreach (var section in doc.RootElement.EnumerateObject())
+            {
+                if (section.Value.ValueKind != JsonValueKind.Object) { skipped++; continue; }
+                foreach (var entry in section.Value.EnumerateObject())
+                {
+                    if (TryParse(section.Name, entry.Value, out var value)) values[entry.Name] = value;
+                    else skipped++;
+                }
+            }
+            if (skipped > 0) Log.Warning($"Preferences: {skipped} unreadable entries in {path} were left out.");
+        }
+        catch (JsonException e)
+        {
+            Log.Warning($"Preferences: {path} is not valid JSON ({e.Message}); starting with empty preferences.");
+            values.Clear();
+        }
+        return values;
+    }
+
+    /// <summary>Writes the store to a ".tmp" companion, flushes it to the disk, then moves it over the file.</summary>
+    public static bool TryWrite(string path, Dictionary<string, object> values)
+    {
+        var tmp = path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                using (var writer = new Utf8JsonWriter(stream, WriteOptions)) Write(writer, values);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(tmp, path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Preferences: cannot save {path}: {e.Message}");
+            try { File.Delete(tmp); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+            return false;
+        }
+    }
+
+    private static void Write(Utf8JsonWriter w, Dictionary<string, object> values)
+    {
+        var keys = values.Keys.ToArray();
+        Array.Sort(keys, StringComparer.Ordinal);
+        w.WriteStartObject();
+        w.WriteStartObject(Ints);
+        foreach (var k in keys)
+            if (values[k] is int i) w.WriteNumber(k, i);
+        w.WriteEndObject();
+        w.WriteStartObject(Floats);
+        foreach (var k in keys)
+        {
+            if (values[k] is not float f) continue;
+            // JSON numbers have no NaN or infinity; those are kept as text.
+            if (float.IsFinite(f)) w.WriteNumber(k, f);
+            else w.WriteString(k, f.ToString(CultureInfo.InvariantCulture));
+        }
+        w.WriteEndObject();
+        w.WriteStartObject(Strings);
+        foreach (var k in keys)
+            if (values[k] is string s) w.WriteString(k, s);
+        w.WriteEndObject();
+        w.WriteEndObject();
+    }
+
+    private static bool TryParse(string section, JsonElement e, out object value)
+    {
+        value = "";
+        switch (section)
+        {
+            case Ints when e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var i):
+                value = i;
+                return true;
+            case Floats when e.ValueKind == JsonValueKind.Number && e.TryGetSingle(out var f):
+                value = f;
+                return true;
+            case Floats when e.ValueKind == JsonValueKind.String
+                             && float.TryParse(e.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var named):
+                value = named;
+                return true;
+            case Strings when e.ValueKind == JsonValueKind.String:
+                value = e.GetString()!;
+                return true;
+            default:
+                return false;
+        }
+    }
+}
