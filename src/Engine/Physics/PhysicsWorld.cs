@@ -8,6 +8,11 @@ namespace Engine.Physics;
 /// in steady state allocates nothing.
 /// </summary>
 /// <remarks>
+/// A pair of colliders is tested when at least one of them moves with a simulated, non-static body
+/// (two kinematic bodies do meet), their layers collide, and they are not parts of the same body.
+/// Shapes overlap when they share area; touching is not enough. Detection is per step only: a body
+/// fast enough to jump clean over a collider within one step does not meet it.
+///
 /// Queries look at the colliders as their transforms stand at the time of the query. When several
 /// colliders hold a point, the one enabled most recently comes first: objects made later are the
 /// ones drawn over the earlier ones.

@@ -162,6 +162,20 @@ public sealed class ContactTests : PhysicsFixture
     }
 
     [Fact]
+    public void A_disabled_behaviour_hears_nothing_while_the_others_on_its_object_do()
+    {
+        var mover = Circle("mover", 0f, 0f);
+        Body(mover);
+        var muted = Listen(mover);
+        muted.Enabled = false;
+        var awake = Listen(mover);
+        Box("zone", 0f, 0f, trigger: true);
+        Steps(1);
+        Assert.Empty(muted.Lines);
+        Assert.Equal(["TriggerEnter:zone"], awake.Lines);
+    }
+
+    [Fact]
     public void Destroying_an_object_in_its_own_enter_callback_is_safe()
     {
         var mover = Circle("mover", -1.8f, 0f);

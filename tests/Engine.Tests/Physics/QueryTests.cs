@@ -88,8 +88,9 @@ public sealed class QueryTests : PhysicsFixture
     [Fact]
     public void Raycast_reports_the_nearest_hit_with_point_normal_distance_and_fraction()
     {
-        Box("far", 6f, 0f, layer: Tiles);
+        // Made nearest first, so hits come back in distance order, not in the order queries walk colliders.
         Circle("near", 3f, 0f, radius: 1f, layer: Units);
+        Box("far", 6f, 0f, layer: Tiles);
         var origin = new Vector2(0f, 0f);
 
         var hit = Physics2D.Raycast(origin, new Vector2(2f, 0f), 10f, Physics2D.AllLayers);

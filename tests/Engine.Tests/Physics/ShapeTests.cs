@@ -51,6 +51,26 @@ public sealed class ShapeTests : PhysicsFixture
         Assert.Equal(overlap ? ["CollisionEnter:b"] : [], log.Lines);
     }
 
+    [Theory]
+    [InlineData(1.75f, false, false)]
+    [InlineData(1.75f, true, false)]
+    [InlineData(1.6f, false, true)]
+    [InlineData(1.6f, true, true)]
+    public void A_bar_pointing_at_a_box_corner_overlaps_only_once_its_end_reaches_the_corner(float barCentreDistance, bool barFirst, bool overlap)
+    {
+        // A 2 x 0.2 bar along the diagonal; its near end is 0.75 (apart) or 0.6 (overlapping) from the
+        // unit box's centre, whose corner is 0.707 away. Only the bar's own long axis separates them.
+        var along = barCentreDistance * MathF.Sqrt(0.5f);
+        GameObject MakeBar() => Box("bar", along, along, width: 2f, height: 0.2f, rotation: 45f);
+        var bar = barFirst ? MakeBar() : null;
+        var box = Box("box", 0f, 0f);
+        bar ??= MakeBar();
+        Body(box);
+        var log = Listen(box);
+        Steps(1);
+        Assert.Equal(overlap ? ["CollisionEnter:bar"] : [], log.Lines);
+    }
+
     [Fact]
     public void Shapes_follow_the_lossy_scale_rotation_and_offset()
     {
