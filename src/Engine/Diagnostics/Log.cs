@@ -32,8 +32,11 @@ public static class Log
     {
         lock (Gate)
         {
-            file?.Dispose();
+            var previous = file;
             file = null;
+            // Closing flushes; a full disk must not leave a closed writer in place.
+            try { previous?.Dispose(); }
+            catch (IOException) { }
             if (path == null) return;
             try
             {
@@ -71,7 +74,8 @@ public static class Log
         {
             var line = level == LogLevel.Info ? message : $"[{level}] {message}";
             if (EchoToConsole) Console.Error.WriteLine(line);
-            file?.WriteLine($"{DateTime.UtcNow:O} {line}");
+            try { file?.WriteLine($"{DateTime.UtcNow:O} {line}"); }
+            catch (IOException e) { Console.Error.WriteLine($"Log: cannot write the log file: {e.Message}"); }
         }
         var handlers = MessageLogged;
         if (handlers == null) return;

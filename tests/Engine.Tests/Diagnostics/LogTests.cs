@@ -147,4 +147,14 @@ public sealed class LogTests : IDisposable
         Log.Warning("still delivered");
         Assert.Equal("still delivered", Assert.Single(capture.Lines).message);
     }
+
+    [Fact]
+    public void A_full_disk_under_the_log_file_does_not_make_logging_throw()
+    {
+        if (!File.Exists("/dev/full")) return;
+        Log.SetLogFile("/dev/full");
+        Log.Warning("no room");
+        Log.Error("still no room");
+        Assert.Equal(2, capture.Lines.Count);
+    }
 }
