@@ -6,6 +6,7 @@ namespace Engine;
 /// player loses settings, the game still starts). A key holds one type at a time: reading it as
 /// another type gives the default. <see cref="Save"/> writes only when something changed, and
 /// writes a companion ".tmp" file first so a crash never leaves a half-written store behind.
+/// Keys are any text (a lone UTF-16 surrogate, which UTF-8 cannot hold, is written as U+FFFD).
 /// Safe to use from any thread.
 /// </summary>
 public sealed class PreferenceStore
