@@ -1,4 +1,5 @@
 using Content;
+using Desktop.Audio;
 using Desktop.Input;
 using Desktop.Rendering;
 using Desktop.Text;
@@ -23,6 +24,9 @@ public sealed class DesktopHost : IDisposable
     public const int ScreenHeight = 1920;
     public const int DefaultFrameRate = 60;
 
+    /// <summary>The font of texts that name none, under the assets folder.</summary>
+    public const string DefaultFontPath = "fonts/DejaVuSans.ttf";
+
     /// <summary>Longest frame the game is told about, so a stall (a dragged window, a breakpoint) does not jump the game ahead.</summary>
     public const float MaxFrameSeconds = 0.1f;
 
@@ -35,6 +39,7 @@ public sealed class DesktopHost : IDisposable
     private readonly TextureCache textures = new();
     private readonly DrawListPainter painter;
     private readonly VirtualScreen screen;
+    private RaylibAudioBackend? sound;
     private int appliedFrameRate;
     private bool focused = true;
     private bool minimised;
@@ -73,9 +78,10 @@ public sealed class DesktopHost : IDisposable
             Engine.Device.GraphicsApi = GraphicsInfo.ApiName();
             Engine.Device.GraphicsDeviceName = GraphicsInfo.DeviceName() ?? Engine.Device.GraphicsApi;
 
-            var assets = AssetFolder.Require();
-            fonts = new FontLibrary(Path.Combine(assets, "fonts", "DejaVuSans.ttf"));
+            fonts = new FontLibrary(Engine.Assets.Resolve(DefaultFontPath));
             TextMeasurer = new RaylibTextMeasurer(fonts);
+            Engine.TextMeasurer = TextMeasurer;
+            StartSound();
             painter = new DrawListPainter(textures, new TextPainter(fonts));
             screen = new VirtualScreen(ScreenWidth, ScreenHeight);
             Input = new InputPump(new RaylibInputSource());
@@ -164,9 +170,21 @@ public sealed class DesktopHost : IDisposable
         FramesRun++;
     }
 
-    private void BuildDrawList()
+    private void BuildDrawList() => FrameRenderer.Build(Engine, drawList);
+
+    /// <summary>True when a sound device opened; otherwise the game keeps its silent sound.</summary>
+    public bool HasSound => sound != null;
+
+    private void StartSound()
     {
-        drawList.Clear();
+        Raylib.InitAudioDevice();
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            Log.Info("No sound device: the game runs silently");
+            return;
+        }
+        sound = new RaylibAudioBackend();
+        Engine.Audio.UseBackend(sound);
     }
 
     /// <summary>Draws a draw list into the game screen and shows it in the window.</summary>
@@ -226,6 +244,12 @@ public sealed class DesktopHost : IDisposable
     private void ReleaseWindow()
     {
         Engine?.Dispose();
+        if (sound != null)
+        {
+            sound.Dispose();
+            Raylib.CloseAudioDevice();
+            sound = null;
+        }
         textures.Dispose();
         fonts?.Dispose();
         screen?.Dispose();

@@ -1,4 +1,3 @@
-using Desktop.Hosting;
 using Desktop.Tests.Support;
 using Desktop.Text;
 using Engine.Rendering;
@@ -8,8 +7,8 @@ namespace Desktop.Tests.Text;
 [Collection(WindowCollection.Name)]
 public sealed class FontChainTests : IDisposable
 {
-    private static readonly string Regular = Path.Combine(AssetFolder.Require(), "fonts", "DejaVuSans.ttf");
-    private static readonly string DigitsOnly = Path.Combine(AppContext.BaseDirectory, "Fixtures", "DejaVuSansDigits.ttf");
+    private static readonly string Regular = TestAssets.RegularFont;
+    private static readonly string DigitsOnly = TestAssets.DigitsOnlyFont;
     private static readonly Engine.Color Background = Engine.Color.Black;
 
     private readonly WindowFixture window;

@@ -1,4 +1,4 @@
-using Desktop.Hosting;
+using Desktop.Tests.Support;
 using Desktop.Text;
 
 namespace Desktop.Tests.Text;
@@ -8,7 +8,7 @@ public class FontFileMetricsTests
     [Fact]
     public void Reads_the_vertical_metrics_of_the_shipped_font()
     {
-        var file = File.ReadAllBytes(Path.Combine(AssetFolder.Require(), "fonts", "DejaVuSans.ttf"));
+        var file = File.ReadAllBytes(TestAssets.RegularFont);
 
         var m = FontFileMetrics.Read(file);
 

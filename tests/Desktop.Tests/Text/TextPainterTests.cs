@@ -1,4 +1,3 @@
-using Desktop.Hosting;
 using Desktop.Tests.Support;
 using Desktop.Text;
 using Engine.Rendering;
@@ -122,7 +121,7 @@ public sealed class TextPainterTests
     [WindowFact]
     public void The_atlas_packs_every_starting_glyph_without_overlap()
     {
-        using var fonts = new FontLibrary(Path.Combine(AssetFolder.Require(), "fonts", "DejaVuSans.ttf"));
+        using var fonts = new FontLibrary(TestAssets.RegularFont);
         var font = fonts.Default.Primary;
 
         foreach (int c in new[] { 'A', 'z', 'é', 'Ł', 'ő', '€', '…', '★' }) Assert.True(font.Has(c), $"U+{c:X4} is missing");
@@ -145,7 +144,7 @@ public sealed class TextPainterTests
     [WindowFact]
     public void A_character_outside_the_starting_set_is_added_when_first_used()
     {
-        using var fonts = new FontLibrary(Path.Combine(AssetFolder.Require(), "fonts", "DejaVuSans.ttf"));
+        using var fonts = new FontLibrary(TestAssets.RegularFont);
         var font = fonts.Default.Primary;
         int before = font.GlyphCount;
 
@@ -158,7 +157,7 @@ public sealed class TextPainterTests
     [WindowFact]
     public void The_measurer_agrees_with_the_glyphs()
     {
-        using var fonts = new FontLibrary(Path.Combine(AssetFolder.Require(), "fonts", "DejaVuSans.ttf"));
+        using var fonts = new FontLibrary(TestAssets.RegularFont);
         var measurer = new RaylibTextMeasurer(fonts);
 
         var one = measurer.Measure("Tolvar", null, 64f);

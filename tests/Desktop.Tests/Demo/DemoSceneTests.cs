@@ -1,0 +1,54 @@
+using Content;
+using Content.Demo;
+using Engine.Hosting;
+
+namespace Desktop.Tests.Demo;
+
+/// <summary>The demo scene without a window: what it holds and that its button counts.</summary>
+public sealed class DemoSceneTests : IDisposable
+{
+    private readonly HeadlessHost host = HeadlessHost.WithTemporaryDataFolder();
+
+    public DemoSceneTests()
+    {
+        ContentScenes.RegisterAll(host.Engine);
+        host.Engine.Scenes.LoadSceneNow(DemoScene.Name);
+        host.Step();
+    }
+
+    private static string ButtonLabel => GameObject.Find(DemoScene.ButtonLabelName)!.GetComponent<Label>()!.Text;
+
+    /// <summary>The button's centre on the 1080 x 1920 screen: its offset from the centre, at canvas scale one.</summary>
+    private static Vector2 ButtonCentre => new Vector2(540f, 960f) + DemoScene.ButtonPosition;
+
+    [Fact]
+    public void Is_the_default_scene_until_the_game_scene_exists()
+    {
+        Assert.Equal(DemoScene.Name, ContentScenes.DefaultScene(host.Engine));
+    }
+
+    [Fact]
+    public void Holds_a_camera_a_textured_sprite_and_the_title()
+    {
+        Assert.NotNull(Camera.Main);
+        var sprite = GameObject.Find(DemoScene.SpriteName)!.GetComponent<SpriteRenderer>()!;
+        Assert.NotNull(sprite.Sprite?.Texture);
+        Assert.True(File.Exists(sprite.Sprite!.Texture!.Path));
+        Assert.Equal(DemoScene.TitleText, GameObject.Find(DemoScene.TitleName)!.GetComponent<Label>()!.Text);
+    }
+
+    [Fact]
+    public void Each_click_on_the_button_counts_and_a_click_beside_it_does_not()
+    {
+        Assert.Equal(DemoScene.ClickText(0), ButtonLabel);
+
+        host.Click(ButtonCentre);
+        host.Click(ButtonCentre + new Vector2(250f, 60f));
+        Assert.Equal(DemoScene.ClickText(2), ButtonLabel);
+
+        host.Click(ButtonCentre + new Vector2(0f, 120f));
+        Assert.Equal(DemoScene.ClickText(2), ButtonLabel);
+    }
+
+    public void Dispose() => host.Dispose();
+}
