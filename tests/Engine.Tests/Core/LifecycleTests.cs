@@ -152,9 +152,9 @@ public sealed class LifecycleTests : EngineFixture
         EngineObject.Destroy(b);
         Frame();
         Assert.True(a == null && b == null);
-        Assert.True(a.Equals(null));
-        Assert.Equal(1, map[a]);
-        Assert.Equal(2, map[b]);
+        Assert.True(a!.Equals(null));
+        Assert.Equal(1, map[a!]);
+        Assert.Equal(2, map[b!]);
     }
 
     [Fact]

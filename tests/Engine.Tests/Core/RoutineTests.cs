@@ -5,12 +5,12 @@ namespace Engine.Tests.Core;
 
 public sealed class RoutineTests : EngineFixture
 {
-    private sealed class Host : Behaviour
+    private sealed class RoutineHost : Behaviour
     {
         public Routine Run(IEnumerator body) => StartRoutine(body);
     }
 
-    private Host MakeHost() => new GameObject("host").AddComponent<Host>();
+    private RoutineHost MakeHost() => new GameObject("host").AddComponent<RoutineHost>();
 
     private static IEnumerator Mark(List<string> log, object wait, string label)
     {
@@ -41,7 +41,7 @@ public sealed class RoutineTests : EngineFixture
         Assert.InRange(realDone, realWaitEndsAfterReal - 0.02, realWaitEndsAfterReal + 0.04);
     }
 
-    private void Host_RunUntil(Func<bool> condition) => Assert.True(base.Host.RunUntil(condition, 10f));
+    private void Host_RunUntil(Func<bool> condition) => Assert.True(Host.RunUntil(condition, 10f));
 
     [Fact]
     public void Time_scale_zero_freezes_game_waits_but_not_real_waits()
@@ -51,10 +51,10 @@ public sealed class RoutineTests : EngineFixture
         Engine.Clock.TimeScale = 0f;
         host.Run(Mark(log, new WaitSeconds(0.5f), "game"));
         host.Run(Mark(log, new WaitRealSeconds(0.5f), "real"));
-        base.Host.RunSeconds(2f);
+        Host.RunSeconds(2f);
         Assert.Equal(["real"], log);
         Engine.Clock.TimeScale = 1f;
-        base.Host.RunSeconds(0.6f);
+        Host.RunSeconds(0.6f);
         Assert.Equal(["real", "game"], log);
     }
 
@@ -99,7 +99,7 @@ public sealed class RoutineTests : EngineFixture
         var log = new List<string>();
         var first = host.Run(Mark(log, new WaitSeconds(0.5f), "first"));
         host.Run(Mark(log, first, "second"));
-        base.Host.RunSeconds(1f);
+        Host.RunSeconds(1f);
         Assert.Equal(["first", "second"], log);
     }
 
@@ -169,20 +169,20 @@ public sealed class RoutineTests : EngineFixture
         var s = new GameObject("s").AddComponent<Shooter>();
         s.Invoke("ShootAgain", 1f);
         Assert.True(s.IsInvoking("ShootAgain"));
-        base.Host.RunSeconds(0.9f);
+        Host.RunSeconds(0.9f);
         Assert.Equal(0, s.Shots);
-        base.Host.RunSeconds(0.2f);
+        Host.RunSeconds(0.2f);
         Assert.Equal(1, s.Shots);
         Assert.False(s.IsInvoking("ShootAgain"));
 
         s.Invoke("ShootAgain", 1f);
         s.CancelInvoke("ShootAgain");
-        base.Host.RunSeconds(1.5f);
+        Host.RunSeconds(1.5f);
         Assert.Equal(1, s.Shots);
 
         Engine.Clock.TimeScale = 2f;
         s.Invoke("ShootAgain", 1f);
-        base.Host.RunSeconds(0.55f);
+        Host.RunSeconds(0.55f);
         Assert.Equal(2, s.Shots);
     }
 
@@ -215,7 +215,7 @@ public sealed class RoutineTests : EngineFixture
         var task = Work();
         Thread.Sleep(50);
         Assert.Equal(-1, resumedOn);
-        Assert.True(base.Host.RunUntil(() => task.IsCompleted, 5f));
+        Assert.True(Host.RunUntil(() => task.IsCompleted, 5f));
         Assert.Equal(Environment.CurrentManagedThreadId, resumedOn);
         Assert.True(frameAtResume > 0);
     }
