@@ -1,0 +1,3 @@
+using ArtGenerator;
+
+return ArtGeneratorApp.Run(args);
