@@ -129,8 +129,10 @@ public sealed class EngineCore : IDisposable
         DelayedCalls.RunFrame();
         Routines.RunFrame();
         MainThread.Drain();
-        foreach (var s in systems)
+        // By index: a system (or a click it delivers) may add another system, which ticks this frame too.
+        for (int i = 0; i < systems.Count; i++)
         {
+            var s = systems[i];
             try { s.Tick(this); }
             catch (Exception e) { Log.Exception(e, s.GetType().Name); }
         }

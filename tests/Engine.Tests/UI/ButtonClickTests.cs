@@ -221,6 +221,21 @@ public sealed class ButtonClickTests : UiFixture
     }
 
     [Fact]
+    public void Click_listener_may_add_a_per_frame_system()
+    {
+        // Libraries such as tweens add their system on first use, often from a click.
+        var canvas = MakeCanvas();
+        var button = MakeImage("Play", canvas.Transform, Vector2.Zero, new Vector2(300, 100)).GameObject.AddComponent<Button>();
+        button.OnClick.AddListener(() => Engine.AddSystem(new SystemAddedOnClick()));
+        Frame();
+
+        Host.Click(Centre);
+        Frame();
+
+        Assert.True(Engine.GetSystem<SystemAddedOnClick>()!.Ticks >= 1);
+    }
+
+    [Fact]
     public void Button_tints_its_graphic_for_hover_press_and_disabled()
     {
         var canvas = MakeCanvas();
