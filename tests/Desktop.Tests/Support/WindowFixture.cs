@@ -20,6 +20,7 @@ public sealed class WindowFixture : IDisposable
         dataFolder = Path.Combine(Path.GetTempPath(), "tolvar-desktop-tests", Guid.NewGuid().ToString("N"));
         // The fixture is only made when a window test runs, and those are skipped without a display.
         if (!DesktopHost.HasDisplay()) return;
+        SilentSoundCard.UseWhenNoneIsSet();
         Host = new DesktopHost(LaunchOptions.Parse(["--hidden", "--data-dir", dataFolder, "--scene", "Demo"]))
         {
             FixedFrameSeconds = 1f / 60f,
