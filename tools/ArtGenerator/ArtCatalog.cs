@@ -61,7 +61,7 @@ public static class ArtCatalog
         jobs.Add(new ArtJob("ui/coin_bar.png", "coin balance pill, nine-slice borders 64 px", CoinBarPainter.Paint));
         jobs.Add(new ArtJob("ui/chest_closed.png", "reward chest, closed", ChestPainter.PaintClosed));
         jobs.Add(new ArtJob("ui/chest_open.png", "reward chest, open", ChestPainter.PaintOpen));
-        jobs.Add(new ArtJob("ui/level_banner.png", "level ribbon, text area x 120..648, y 24..144", LevelBannerPainter.Paint));
+        jobs.Add(new ArtJob("ui/level_banner.png", "level ribbon, text area x 120..648, y 28..140", LevelBannerPainter.Paint));
         AddIcon(jobs, "settings", "gear", SettingsIcon.Draw);
         AddIcon(jobs, "book", "open book (knowledge)", BookIcon.Draw);
         AddIcon(jobs, "store", "shop front", StoreIcon.Draw);

@@ -44,8 +44,8 @@ public static class ChestPainter
             canvas.DrawRoundRect(band, 6, 6, edge);
         }
         DrawLock(canvas, 128, 148);
-        using var gloss = Pens.Glow(Tint.Alpha(SKColors.White, 0.35f), 5f);
-        canvas.DrawOval(new SKRect(56, 64, 120, 84), gloss);
+        using var gloss = Pens.Stroke(Tint.Alpha(SKColors.White, 0.35f), 6f);
+        canvas.DrawArc(new SKRect(44, 62, 212, 150), 200, 50, false, gloss);
         return art;
     }
 

@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace ArtGenerator.Interface;
 
-/// <summary>The level ribbon, 768 x 192: a blue band with gold trim and folded tails; the text goes in the middle band (x 120..648, y 24..144).</summary>
+/// <summary>The level ribbon, 768 x 192: a blue band with gold trim and folded tails; the text goes in the middle band (x 120..648, y 28..140).</summary>
 public static class LevelBannerPainter
 {
     public const int Width = 768;
@@ -19,7 +19,7 @@ public static class LevelBannerPainter
         var blueDeep = Tint.Hex("#163A8A");
 
         using (var shadow = Pens.Glow(Tint.Alpha(SKColors.Black, 0.3f), 6f))
-            canvas.DrawRect(new SKRect(40, 40, Width - 40, 176), shadow);
+            canvas.DrawRect(new SKRect(40, 30, Width - 40, 186), shadow);
 
         foreach (int side in new[] { -1, 1 })
         {
@@ -30,23 +30,23 @@ public static class LevelBannerPainter
                 canvas.Scale(-1, 1);
             }
             using var tail = new SKPath();
-            tail.MoveTo(8, 60);
-            tail.LineTo(150, 60);
-            tail.LineTo(150, 172);
-            tail.LineTo(8, 172);
-            tail.LineTo(52, 116);
+            tail.MoveTo(6, 52);
+            tail.LineTo(170, 52);
+            tail.LineTo(170, 182);
+            tail.LineTo(6, 182);
+            tail.LineTo(56, 117);
             tail.Close();
             using (var fill = Pens.Linear(new SKPoint(0, 60), new SKPoint(0, 172), blueDark, blueDeep)) Ink.Outlined(canvas, tail, fill, Line, 6f);
             using var fold = new SKPath();
-            fold.MoveTo(120, 144);
-            fold.LineTo(150, 172);
-            fold.LineTo(150, 144);
+            fold.MoveTo(120, 150);
+            fold.LineTo(170, 182);
+            fold.LineTo(170, 150);
             fold.Close();
             using (var foldFill = Pens.Fill(Tint.Hex("#0E275F"))) Ink.Outlined(canvas, fold, foldFill, Line, 5f);
             canvas.Restore();
         }
 
-        var band = new SKRect(116, 20, Width - 116, 148);
+        var band = new SKRect(116, 12, Width - 116, 156);
         using (var fill = Pens.Linear(new SKPoint(0, band.Top), new SKPoint(0, band.Bottom), Tint.Hex("#6FA5FF"), blue, blueDark))
             canvas.DrawRect(band, fill);
         var gold = new[] { Tint.Hex("#FFEB8A"), Tint.Hex("#FFC22E"), Tint.Hex("#C98400") };

@@ -34,7 +34,7 @@ public sealed class SteamLook : ElementLook
 
     public override void DecorateBody(SKCanvas canvas, CreatureFrame frame)
     {
-        using var warm = Pens.Linear(new SKPoint(0, -100), new SKPoint(0, -4), Tint.Alpha(Palette.Accent, 0f), Tint.Alpha(Palette.Accent, 0.55f));
+        using var warm = Pens.Linear(new SKPoint(0, -100), new SKPoint(0, -4), Tint.Alpha(Palette.Accent, 0f), Tint.Alpha(Palette.Accent, 0.7f));
         canvas.DrawRect(new SKRect(-100, -100, 100, 10), warm);
         using var mist = Pens.Glow(Tint.Alpha(SKColors.White, 0.7f), 6f);
         canvas.DrawOval(new SKRect(20, -150, 60, -128), mist);
