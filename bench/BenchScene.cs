@@ -1,15 +1,36 @@
+using Engine.Rendering;
+
 namespace Bench;
 
-/// <summary>The drawable part of the frame benchmark: sprites, a camera and the frame's draw list.</summary>
-public sealed class BenchScene(EngineCore engine)
+/// <summary>The drawable part of the frame benchmark: a camera, sprites and the frame's draw list.</summary>
+public sealed class BenchScene
 {
-    public void AddSprites(int count)
+    private readonly EngineCore engine;
+    private readonly DrawList drawList = new();
+    private readonly Sprite sprite = Sprite.CreateSolid("bench", 64, 64);
+
+    public BenchScene(EngineCore engine)
     {
-        _ = engine;
-        for (int i = 0; i < count; i++) new GameObject($"sprite {i}");
+        this.engine = engine;
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        camera.GameObject.Tag = Camera.MainCameraTag;
+        camera.OrthographicSize = 10f;
     }
 
-    public void Draw()
+    public int LastCommandCount => drawList.Count;
+
+    public void AddSprites(int count)
     {
+        for (int i = 0; i < count; i++)
+        {
+            var go = new GameObject($"sprite {i}");
+            go.Transform.Position = new Vector3(i % 20 * 0.5f - 5f, i / 20 * 1.8f - 9f, 0);
+            var renderer = go.AddComponent<SpriteRenderer>();
+            renderer.Sprite = sprite;
+            renderer.SortingOrder = i % 7;
+        }
     }
+
+    /// <summary>Builds the frame's draw list, as the desktop host does before painting.</summary>
+    public void Draw() => FrameRenderer.Build(engine, drawList);
 }

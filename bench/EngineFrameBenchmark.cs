@@ -51,6 +51,6 @@ public static class EngineFrameBenchmark
             host.Step();
             scene.Draw();
         }, warmup: 300, samples: 3000);
-        Console.WriteLine($"  trigger enters during the run: {Hits}");
+        Console.WriteLine($"  trigger enters during the run: {Hits}; draw commands per frame: {scene.LastCommandCount}");
     }
 }
