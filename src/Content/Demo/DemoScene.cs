@@ -11,7 +11,7 @@ namespace Content.Demo;
 public static class DemoScene
 {
     public const string Name = "Demo";
-    public const string SpritePath = "art/demo/checker.png";
+    public const string SpritePath = "demo/checker.png";
     public const string SpriteName = "Checker";
     public const string TitleName = "Title";
     public const string ButtonName = "ClickButton";
