@@ -59,7 +59,7 @@ public sealed class DesktopHost : IDisposable
 
         // raylib reports every step on stdout; the game has its own log.
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
         if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(WindowWidth, WindowHeight, Title);
@@ -119,7 +119,7 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>True when a window can be opened; raylib ends the process when it cannot, so ask before.</summary>
     public static bool HasDisplay() =>
-        !OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        !(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     /// <summary>Opens the window, runs until it closes (or for the asked number of frames) and returns the exit code.</summary>
     public static int RunToEnd(LaunchOptions options)
