@@ -8,7 +8,8 @@ namespace Platform.Tweening;
 /// The children are played only by the sequence; each reads its start value when the timeline
 /// reaches it, so appended moves chain. A sequence is a tween itself (delay, loops, ease, callbacks,
 /// kill); its ease is linear unless set. Children cannot loop forever, and nothing can be added once
-/// the sequence has started.
+/// the sequence has started. A child's length is taken when it is added, so fill a nested sequence
+/// (and set its loops and delay) before adding it.
 /// </summary>
 public sealed class Sequence : Tween
 {
