@@ -1,0 +1,9 @@
+namespace Content.Data;
+
+/// <summary>The two looks of a board tile.</summary>
+[Serializable]
+public class TileSpritesRecord
+{
+    public string normal = "tiles/tile_normal.png";
+    public string mergeAvailable = "tiles/tile_merge.png";
+}
