@@ -1,0 +1,3 @@
+using SoundGenerator;
+
+return SoundGeneratorApp.Run(args);
