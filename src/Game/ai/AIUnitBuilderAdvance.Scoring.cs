@@ -125,17 +125,18 @@ public partial class AIUnitBuilderAdvance
     /// <summary>
     /// Scores every candidate, sorts them best first and takes one: under the cap at random among
     /// the top few (after logging the best eight), otherwise usually the best, now and then the
-    /// second or third.
+    /// second or third. Returns the chosen list itself, unchanged; null when there is none.
     /// </summary>
-    private List<Player> PickCandidate(List<Player>? playerUnits, List<List<Player>> candidates, bool capped)
+    public List<Player>? PickCandidate(List<Player>? playerUnits, List<List<Player>> candidates, bool capped)
     {
+        if (candidates is null || candidates.Count == 0) return null;
         int count = candidates.Count;
         EnsureLength(ref scoreBuffer, count);
         EnsureLength(ref rankBuffer, count);
         FillGroups(playerUnits, playerGroupBuffer);
         for (int i = 0; i < count; i++)
         {
-            scoreBuffer[i] = ScoreCandidate(playerUnits, candidates[i]);
+            scoreBuffer[i] = ScoreCandidateAgainstPlayerGroups(playerUnits, candidates[i]);
             rankBuffer[i] = i;
         }
         SortByScoreDescending(rankBuffer, scoreBuffer, count);
@@ -157,8 +158,18 @@ public partial class AIUnitBuilderAdvance
         return candidates[rankBuffer[rank]];
     }
 
-    /// <summary>The fight score less the duplicate and mirror penalties; expects the player's groups in their buffer.</summary>
-    private float ScoreCandidate(List<Player>? playerUnits, List<Player> candidate)
+    /// <summary>
+    /// The fight score of a candidate less 0.05 per duplicate id and, when it mirrors the player's
+    /// army (as many units, every one of a tier the player fields), a further 0.08.
+    /// </summary>
+    public float ScoreCandidate(List<Player>? playerUnits, List<Player> candidate)
+    {
+        FillGroups(playerUnits, playerGroupBuffer);
+        return ScoreCandidateAgainstPlayerGroups(playerUnits, candidate);
+    }
+
+    /// <summary><see cref="ScoreCandidate"/> with the player's groups already in their buffer.</summary>
+    private float ScoreCandidateAgainstPlayerGroups(List<Player>? playerUnits, List<Player> candidate)
     {
         FillGroups(candidate, aiGroupBuffer);
         float score = ScoreGroups(playerGroupBuffer, aiGroupBuffer) - DuplicatePenalty * CountDuplicates(candidate);
@@ -194,6 +205,8 @@ public partial class AIUnitBuilderAdvance
 
     private void LogCappedCandidates(List<List<Player>> candidates, int count)
     {
+        // The lines would be dropped by the filter (release builds): skip building them.
+        if (Log.MinimumLevel > LogLevel.Info) return;
         int logged = Math.Min(LoggedCandidates, count);
         for (int i = 0; i < logged; i++)
         {

@@ -92,8 +92,7 @@ public partial class AIUnitBuilderAdvance : Singleton<AIUnitBuilderAdvance>
         if (candidates.Count == 0)
             return BuildArmyInternal(stats, budget, minTier, maxTier, minUnits, maxUnits, capped);
 
-        var chosen = PickCandidate(playerUnits, candidates, capped);
-        var army = new List<Player>(chosen);
+        var army = new List<Player>(PickCandidate(playerUnits, candidates, capped)!);
         ReturnCandidates(candidates);
 
         while (army.Count > maxUnits) army.RemoveAt(RandomSource.Range(0, army.Count));
