@@ -76,7 +76,9 @@ public class ChestManager : Singleton<ChestManager>
     public void GetChestReward()
     {
         chestButton?.OnClick.RemoveListener(GetChestReward);
-        CurrencyManager.Instance.GrantCoinsReward(chestCoins, chestButton != null ? chestButton.Transform : null, null);
+        var currency = CurrencyManager.Instance;
+        if (currency != null) currency.GrantCoinsReward(chestCoins, chestButton != null ? chestButton.Transform : null, null);
+        else Log.Error("ChestManager: no currency manager in the scene; the chest paid nothing");
         areChestCoinsAvailable = false;
         ResetChestIcon();
         StartRoutine(CalculateTime());

@@ -16,22 +16,22 @@ public class CurrencyManager : Singleton<CurrencyManager>
     {
     }
 
-    public void Init() => Coins.Init();
+    public void Init() => Coins?.Init();
 
-    public VirtualCurrency GetCoinsCurrency() => Coins;
+    public VirtualCurrency? GetCoinsCurrency() => Coins;
 
-    public string GetCoinsCurrencyName() => Coins.CurrencyName;
+    public string GetCoinsCurrencyName() => Coins?.CurrencyName ?? "";
 
-    public int GetCoinsCurrencyValue() => Coins.totalCurrency;
+    public int GetCoinsCurrencyValue() => Coins?.totalCurrency ?? 0;
 
-    public void AddToCoinsCurrency(int currencyToAdd) => Coins.AddCurrency(currencyToAdd);
+    public void AddToCoinsCurrency(int currencyToAdd) => Coins?.AddCurrency(currencyToAdd);
 
-    public void RemoveFromCoinsCurrency(int currencyToRemove) => Coins.RemoveCurrency(currencyToRemove);
+    public void RemoveFromCoinsCurrency(int currencyToRemove) => Coins?.RemoveCurrency(currencyToRemove);
 
-    public void ResetCoinsCurrency() => Coins.ResetCurrency();
+    public void ResetCoinsCurrency() => Coins?.ResetCurrency();
 
     /// <summary>A designer's shortcut for a scene button.</summary>
-    public void Add50kCoinsCurrency() => Coins.AddCurrency(50000);
+    public void Add50kCoinsCurrency() => Coins?.AddCurrency(50000);
 
     /// <summary>
     /// Adds the coins and commits the new balance durably at once; the coin counter hears of it when
@@ -40,8 +40,15 @@ public class CurrencyManager : Singleton<CurrencyManager>
     /// <param name="coinSpawnPosition">The on-screen object the coins fly from; none for the flight's default start.</param>
     public void GrantCoinsReward(int amount, Transform? coinSpawnPosition, Action? afterCompleteAnimation)
     {
-        var notify = Coins.AddCurrencyAndSave(amount);
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "[ZK417] Coins reward +{0} saved, total {1}", amount, Coins.totalCurrency));
+        var coins = Coins;
+        if (coins == null)
+        {
+            // Nothing to pay into; the caller's follow-up (closing a panel) still happens.
+            afterCompleteAnimation?.Invoke();
+            return;
+        }
+        var notify = coins.AddCurrencyAndSave(amount);
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "[ZK417] Coins reward +{0} saved, total {1}", amount, coins.totalCurrency));
         PlayCoinFlight(coinSpawnPosition, firstCoinReachContainer: notify, afterCompleteAnimation: () =>
         {
             // A no-op when the first coin already told the counter.
@@ -79,6 +86,13 @@ public class CurrencyManager : Singleton<CurrencyManager>
             ? string.Format(culture, "{0:0.#}" + suffix, x)
             : string.Format(culture, "{0}" + suffix, x);
 
-    private VirtualCurrency Coins =>
-        coinsCurrency ?? throw new InvalidOperationException("CurrencyManager: no coins currency is set on the scene");
+    /// <summary>The coins asset; a scene without one is logged and the operation dropped.</summary>
+    private VirtualCurrency? Coins
+    {
+        get
+        {
+            if (coinsCurrency == null) Log.Error("CurrencyManager: no coins currency is set on the scene");
+            return coinsCurrency;
+        }
+    }
 }

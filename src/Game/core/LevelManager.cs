@@ -1,3 +1,5 @@
+using Tolvar.Social;
+
 namespace Tolvar;
 
 /// <summary>
@@ -56,6 +58,7 @@ public class LevelManager : Singleton<LevelManager>
 
     private static void ReportLeaderboardScore(int levelNo)
     {
-        _ = levelNo;
+        var social = SocialManager.Instance;
+        if (social != null) social.ReportScore(levelNo);
     }
 }

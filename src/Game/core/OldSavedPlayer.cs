@@ -6,5 +6,5 @@ public class OldSavedPlayer
 {
     public string? playerTypeId;
     public int index;
-    public GridPosition playerGridPos;
+    public TilePosition playerGridPos;
 }

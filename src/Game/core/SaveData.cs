@@ -15,4 +15,13 @@ public class SaveData
     public List<SavedPlayer> aiPlayers = new();
     public List<string> discoveredCharacters = new();
     public List<string> discoveredMerges = new();
+
+    /// <summary>Lists the file held as null become empty, and null entries are dropped.</summary>
+    internal void FillMissingLists()
+    {
+        players = players?.Where(p => p != null).ToList() ?? new();
+        aiPlayers = aiPlayers?.Where(p => p != null).ToList() ?? new();
+        discoveredCharacters = discoveredCharacters?.Where(s => s != null).ToList() ?? new();
+        discoveredMerges = discoveredMerges?.Where(s => s != null).ToList() ?? new();
+    }
 }

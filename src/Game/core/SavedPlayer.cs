@@ -6,5 +6,5 @@ public class SavedPlayer
 {
     public int playerLevel;
     public string? playerId;
-    public GridPosition playerGridPos;
+    public TilePosition playerGridPos;
 }

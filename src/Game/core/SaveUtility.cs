@@ -1,0 +1,67 @@
+namespace Tolvar;
+
+/// <summary>
+/// Writes the save file from the live units without ever leaving a half-written main file: the
+/// record goes to ".tmp", is flushed to the disk, and then takes the main file's place in one replace
+/// that keeps the former main file as ".bak".
+/// </summary>
+public static class SaveUtility
+{
+    public const string TempSuffix = ".tmp";
+
+    /// <summary>The main save file in the persistent data folder.</summary>
+    public static string SavePath => Path.Combine(Application.PersistentDataPath, PlayerSaveManager.SavedPlayersFileName);
+
+    /// <summary>Writes both boards' units (either may be null) and the shared discoveries; failures are logged, never thrown.</summary>
+    public static void SaveAllPlayers(Player[]? playersToSave, Player[]? aiPlayersToSave)
+    {
+        var knowledge = PlayerSaveManager.mergeKnowledge;
+        var data = new SaveData
+        {
+            saveVersion = SaveData.CurrentVersion,
+            discoveredCharacters = knowledge != null ? knowledge.discoveredCharacters.ToList() : new(),
+            players = playersToSave is { Length: > 0 } ? CapturePlayers(playersToSave) : new(),
+            aiPlayers = aiPlayersToSave is { Length: > 0 } ? CapturePlayers(aiPlayersToSave) : new(),
+        };
+        if (knowledge != null && knowledge.discoveredMerges.Count > 0) data.discoveredMerges = knowledge.discoveredMerges.ToList();
+
+        var path = SavePath;
+        try
+        {
+            var json = JsonRecords.ToJson(data, pretty: true);
+            WriteReplacing(path, json);
+            Log.Info("Data is saved at path: " + path + ", data => " + json);
+        }
+        catch (Exception e)
+        {
+            Log.Error("SaveUtility: saving players failed: " + e.Message);
+        }
+    }
+
+    /// <summary>The saved form of each unit that still exists and stands on a tile, in order.</summary>
+    public static List<SavedPlayer> CapturePlayers(IEnumerable<Player?> players)
+    {
+        var saved = new List<SavedPlayer>();
+        foreach (var p in players)
+        {
+            // A destroyed unit compares equal to null; dead units are only hidden and keep their tile.
+            if (p == null || p.owningTile == null) continue;
+            saved.Add(new SavedPlayer { playerLevel = p.playerLevel, playerId = p.playerID, playerGridPos = p.owningTile.tilePos });
+        }
+        return saved;
+    }
+
+    private static void WriteReplacing(string path, string json)
+    {
+        var tmp = path + TempSuffix;
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            using (var writer = new StreamWriter(stream, new System.Text.UTF8Encoding(false), leaveOpen: true)) writer.Write(json);
+            // The bytes reach the disk before the replace, so a crash at any moment leaves a readable main file or ".bak".
+            stream.Flush(flushToDisk: true);
+        }
+        if (File.Exists(path)) File.Replace(tmp, path, path + LoadUtility.BackupSuffix);
+        else File.Move(tmp, path);
+    }
+}
