@@ -1,0 +1,64 @@
+using Tolvar;
+
+namespace Game.Tests.economy;
+
+public sealed class CurrencyManagerTests : EconomyFixture
+{
+    private readonly VirtualCurrency coins = new() { CurrencyName = "Coins", intialCurrency = 100 };
+    private readonly CurrencyManager manager;
+    private readonly List<string> events = new();
+
+    public CurrencyManagerTests()
+    {
+        manager = Make<CurrencyManager>();
+        manager.coinsCurrency = coins;
+        coins.OnCurrencyChanged += c => events.Add("changed " + c);
+        manager.Init();
+        events.Clear();
+    }
+
+    [Fact]
+    public void The_manager_forwards_to_the_coins_asset()
+    {
+        Assert.Same(coins, manager.GetCoinsCurrency());
+        Assert.Equal("Coins", manager.GetCoinsCurrencyName());
+
+        manager.AddToCoinsCurrency(20);
+        manager.RemoveFromCoinsCurrency(50);
+        Assert.Equal(70, manager.GetCoinsCurrencyValue());
+        manager.Add50kCoinsCurrency();
+        Assert.Equal(50070, manager.GetCoinsCurrencyValue());
+        manager.ResetCoinsCurrency();
+        Assert.Equal(0, manager.GetCoinsCurrencyValue());
+        Assert.False(Preferences.HasKey("VC_Coins"));
+
+        Assert.Equal(["changed 20", "changed 50", "changed 50000", "changed 0"], events);
+    }
+
+    [Theory]
+    [InlineData(80, 180)]
+    [InlineData(0, 100)]
+    public void A_reward_is_committed_then_logged_then_tells_the_counter_once_before_the_callback(int amount, int total)
+    {
+        string? storedWhenCounterMoved = null;
+        coins.OnCurrencyChanged += _ => storedWhenCounterMoved = File.ReadAllText(Engine.Preferences.FilePath);
+
+        manager.GrantCoinsReward(amount, null, () => events.Add("done"));
+
+        Assert.Equal(total, manager.GetCoinsCurrencyValue());
+        Assert.Equal(["changed " + amount, "done"], events);
+        Assert.Contains($"\"VC_Coins\": {total}", storedWhenCounterMoved);
+        Assert.Contains($"[ZK417] Coins reward +{amount} saved, total {total}", LinesAt(LogLevel.Info));
+    }
+
+    [Fact]
+    public void A_reward_without_a_callback_or_start_point_still_pays()
+    {
+        var from = new GameObject("chest").Transform;
+        manager.GrantCoinsReward(30, from, null);
+        manager.GrantCoinsReward(5, null, null);
+
+        Assert.Equal(135, manager.GetCoinsCurrencyValue());
+        Assert.Equal(["changed 30", "changed 5"], events);
+    }
+}
