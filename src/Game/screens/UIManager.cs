@@ -27,6 +27,12 @@ public class UIManager : Singleton<UIManager>
     /// <summary>The double-speed button.</summary>
     public Battle2XButton? twoXBattleButton;
 
+    /// <summary>The result screen; its transform is where a battle reward's coins start.</summary>
+    public GameObject? matchResultUI;
+
+    /// <summary>The coin counter; its parent is the coin bar group.</summary>
+    public Label? coinsText;
+
     /// <summary>The sell panel on <see cref="sellFocusUI"/>, looked up when the screen starts.</summary>
     public SellCharacterPanel? SellCharacterPanel { get; private set; }
 
@@ -63,6 +69,15 @@ public class UIManager : Singleton<UIManager>
     public void UpdateLevelTextUI()
     {
     }
+
+    /// <summary>Opens the result screen after a battle; completes when its sequence is done (at once here).</summary>
+    public Task ShowMatchResultUI(bool isWon, int reward)
+    {
+        Log.Info("UIManager: ShowMatchResultUI => " + (isWon ? "won " : "lost ") + reward.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return Task.CompletedTask;
+    }
+
+    public void HideMatchResultUI() => Log.Info("UIManager: HideMatchResultUI");
 
     /// <summary>Opens the unlock panel for a newly discovered unit.</summary>
     public void ShowCharacterUnlockPanel(Player player) =>

@@ -1,0 +1,24 @@
+namespace TolvarRemoteAds;
+
+/// <summary>
+/// Stand-in until the ad orchestrator is built: the battle's banner and level-end interstitial
+/// requests land here, show nothing and are never accepted.
+/// </summary>
+public class AdNetworks : Singleton<AdNetworks>
+{
+    /// <summary>The orchestrator replaces the duplicate rule of its base with nothing.</summary>
+    protected override void Awake()
+    {
+    }
+
+    /// <summary>Shows or hides the simple banner; no banner exists yet.</summary>
+    public void ShowBannerSimpleAd(bool show)
+    {
+    }
+
+    /// <summary>Asks for the interstitial after a won level; false: no ad was started.</summary>
+    public bool ShowInterstitialAdLevelComplete() => false;
+
+    /// <summary>Asks for the interstitial after a lost level; false: no ad was started.</summary>
+    public bool ShowInterstitialAdLevelFail() => false;
+}
