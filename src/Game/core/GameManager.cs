@@ -58,15 +58,13 @@ public partial class GameManager : Singleton<GameManager>
     /// <summary>The battle's end sequence is running.</summary>
     public static bool stoppingBattle;
 
-    // Raised by the battle sequence; until it exists nothing raises them.
-#pragma warning disable CS0067
+    // Raised by the battle sequence.
     /// <summary>Raised when the player continues from the result screen, with whether the battle was won.</summary>
     public static event Action<bool>? OnLevelEnd;
 
     public static event Action? OnBattleStarted;
 
     public static event Action? OnBattleEnded;
-#pragma warning restore CS0067
 
     /// <summary>Reference width over height.</summary>
     public float ReferenceAspect { get; private set; }
@@ -209,7 +207,11 @@ public partial class GameManager : Singleton<GameManager>
 
         var builder = AIUnitBuilderAdvance.Instance;
         var level = LevelManager.Instance;
-        if (builder == null) return;
+        if (builder == null)
+        {
+            Log.Error("GameManager: no opposing-army builder in the scene");
+            return;
+        }
         var army = builder.BuildAIArmyPredictive(userPlayersOnBattlefield, level != null ? level.CurrentLevel : 0);
         if (army == null || army.Count == 0) return;
         foreach (var template in army)
