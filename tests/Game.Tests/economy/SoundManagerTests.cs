@@ -25,6 +25,9 @@ public sealed class SoundManagerTests : EconomyFixture
         sound.battleSFX = new AudioClip("battle.wav", 30f);
         sound.dragSFX = new AudioClip("drag.wav", 0.5f);
         sound.mergeSFX = new AudioClip("merge.wav", 0.5f);
+        // Sources that would start on their own once awake.
+        sound.musicAS.Clip = sound.menuSFX;
+        sound.oneTimeAS.Clip = sound.dragSFX;
         root.SetActive(true);
     }
 
