@@ -79,6 +79,8 @@ public class ChestManager : Singleton<ChestManager>
         var currency = CurrencyManager.Instance;
         if (currency != null) currency.GrantCoinsReward(chestCoins, chestButton != null ? chestButton.Transform : null, null);
         else Log.Error("ChestManager: no currency manager in the scene; the chest paid nothing");
+        var levels = LevelManager.Instance;
+        SingularSDK.Event(new Dictionary<string, object> { ["sng_attr_level"] = (levels != null ? levels.CurrentLevel : 0) + 1 }, "Chest Opened");
         areChestCoinsAvailable = false;
         ResetChestIcon();
         StartRoutine(CalculateTime());
