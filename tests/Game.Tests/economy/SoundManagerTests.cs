@@ -17,7 +17,13 @@ public sealed class SoundManagerTests : EconomyFixture
         sound = root.AddComponent<SoundManager>();
         sound.musicAS = new GameObject("music", root.Transform).AddComponent<AudioSource>();
         sound.oneTimeAS = new GameObject("effects", root.Transform).AddComponent<AudioSource>();
-        slider = RectTransform.CreateObject("slider", root.Transform).GameObject.AddComponent<Slider>();
+        var canvas = new GameObject("canvas", root.Transform);
+        canvas.AddComponent<RectTransform>();
+        canvas.AddComponent<Canvas>();
+        var sliderRect = RectTransform.CreateObject("slider", canvas.Transform);
+        sliderRect.SizeDelta = new Vector2(500f, 60f);
+        sliderRect.GameObject.AddComponent<Image>();
+        slider = sliderRect.GameObject.AddComponent<Slider>();
         sound.soundSlider = slider;
         sound.audioMixer = mixer;
         sound.masterVolumeName = "MasterVolume";
@@ -84,6 +90,27 @@ public sealed class SoundManagerTests : EconomyFixture
         Assert.Equal(decibels, Decibels, 2);
         Assert.Equal(level, Preferences.GetFloat("SOUND_LEVEL_PREF", -1f));
         Assert.Equal(level, sound.soundLevel);
+    }
+
+    [Fact]
+    public void Dragging_the_slider_on_screen_sets_the_level_between_mute_and_full()
+    {
+        sound.Init();
+        Frame();
+        var centre = new Vector2(540f, 960f);
+
+        Host.Drag(centre + new Vector2(-240f, 0f), centre, moveFrames: 5);
+        Assert.Equal(0.55f, sound.soundLevel, 3);
+        Assert.Equal(20f * MathF.Log10(0.55f), Decibels, 2);
+        Assert.Equal(0.55f, Preferences.GetFloat("SOUND_LEVEL_PREF"), 3);
+
+        Host.Drag(centre, centre + new Vector2(-400f, 0f), moveFrames: 5);
+        Assert.Equal(0.1f, sound.soundLevel);
+        Assert.Equal(-80f, Decibels);
+
+        Host.Drag(centre, centre + new Vector2(400f, 0f), moveFrames: 5);
+        Assert.Equal(1f, sound.soundLevel);
+        Assert.Equal(0f, Decibels, 3);
     }
 
     [Fact]
