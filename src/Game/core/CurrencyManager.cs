@@ -58,12 +58,18 @@ public class CurrencyManager : Singleton<CurrencyManager>
     }
 
     /// <summary>
-    /// The coin flight from the start point to the coin bar. Until the flight animator exists the coins
-    /// arrive at once: the first-coin action and then the end action run right here.
+    /// The coin flight from the start point to the coin bar, played by the scene's flight animator.
+    /// A scene without one (the flight is still to be built into every scene) gets the coins at once:
+    /// the first-coin action and then the end action run right here.
     /// </summary>
     private static void PlayCoinFlight(Transform? coinSpawnPosition, Action firstCoinReachContainer, Action afterCompleteAnimation)
     {
-        _ = coinSpawnPosition;
+        var flight = CoinsAnimationManager.Instance;
+        if (flight != null)
+        {
+            flight.StartCollectionAnimation(afterCompleteAnimation, coinSpawnPosition, firstCoinReachContainer);
+            return;
+        }
         firstCoinReachContainer();
         afterCompleteAnimation();
     }

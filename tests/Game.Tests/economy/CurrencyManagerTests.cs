@@ -52,6 +52,18 @@ public sealed class CurrencyManagerTests : EconomyFixture
     }
 
     [Fact]
+    public void A_reward_hands_the_counter_and_the_callback_to_the_scenes_coin_flight()
+    {
+        Make<CoinsAnimationManager>("coin flight");
+        var from = new GameObject("result screen").Transform;
+
+        manager.GrantCoinsReward(40, from, () => events.Add("done"));
+
+        Assert.Equal(140, manager.GetCoinsCurrencyValue());
+        Assert.Equal(["changed 40", "done"], events);
+    }
+
+    [Fact]
     public void A_reward_without_a_callback_or_start_point_still_pays()
     {
         var from = new GameObject("chest").Transform;
