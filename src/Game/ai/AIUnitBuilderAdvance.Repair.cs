@@ -116,11 +116,25 @@ public partial class AIUnitBuilderAdvance
         }
         if (positions.Count == 0) return -1;
 
-        // Stable order: the most frequent tier first, then the higher tier, then the earlier position.
-        var ordered = positions
-            .OrderByDescending(i => tierCounts[army[i].playerLevel])
-            .ThenByDescending(i => army[i].playerLevel)
-            .ToList();
-        return ordered[RandomSource.Range(0, Math.Min(ReplaceChoiceCount, ordered.Count))];
+        // Insertion sort keeps equal positions in army order: the most frequent tier first, then the higher tier.
+        for (int i = 1; i < positions.Count; i++)
+        {
+            int position = positions[i];
+            int j = i - 1;
+            while (j >= 0 && ComesBefore(position, positions[j]))
+            {
+                positions[j + 1] = positions[j];
+                j--;
+            }
+            positions[j + 1] = position;
+        }
+        return positions[RandomSource.Range(0, Math.Min(ReplaceChoiceCount, positions.Count))];
+
+        bool ComesBefore(int a, int b)
+        {
+            int tierA = army[a].playerLevel, tierB = army[b].playerLevel;
+            int countA = tierCounts[tierA], countB = tierCounts[tierB];
+            return countA != countB ? countA > countB : tierA > tierB;
+        }
     }
 }
