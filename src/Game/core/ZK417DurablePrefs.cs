@@ -16,6 +16,11 @@ public static class ZK417DurablePrefs
     /// <summary>Writes and flushes the value, then commits it to the platform file; never throws.</summary>
     public static void SetIntNow(string key, int value)
     {
+        if (key == null)
+        {
+            Log.Warning("[ZK417] DurablePrefs: no key given; nothing was written");
+            return;
+        }
         Preferences.SetInt(key, value);
         Preferences.Save();
         try

@@ -103,4 +103,13 @@ public sealed class DurablePrefsTests : EconomyFixture
         Assert.Equal(2, Preferences.GetInt("k"));
         Assert.Equal(0, OsBridge.OpenReferences);
     }
+
+    [Fact]
+    public void A_missing_key_writes_nothing_and_does_not_throw()
+    {
+        ZK417DurablePrefs.SetIntNow(null!, 3);
+
+        Assert.Single(LinesAt(LogLevel.Warning));
+        Assert.False(File.Exists(PlatformFile));
+    }
 }

@@ -43,6 +43,11 @@ public sealed class SaveFileTests : EconomyFixture
         var saved = LoadUtility.LoadSavedData()!;
         Assert.Equal("magma_2", Assert.Single(saved.players).playerId);
         Assert.Contains("Data is saved at path: " + MainFile + ", data => ", string.Join("\n", LinesAt(LogLevel.Info)));
+
+        var second = File.ReadAllText(MainFile);
+        SaveUtility.SaveAllPlayers([Unit("storm_3", 3, 2, 2)], null);
+        Assert.Equal(second, File.ReadAllText(Backup));
+        Assert.Equal("storm_3", Assert.Single(LoadUtility.LoadSavedData()!.players).playerId);
     }
 
     [Fact]
