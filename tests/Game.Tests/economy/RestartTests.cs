@@ -42,7 +42,7 @@ public sealed class RestartTests : GameSceneFixture
         Assert.Equal(0, LevelManager.Instance.CurrentSessionLevelsPlayed);
         Assert.Equal(placed, GameManager.Instance.userPlayersOnBattlefield.Select(p => (p.playerID, p.owningTile!.tilePos)).OrderBy(p => p.playerID).ToList());
         Assert.Contains("fire_1+water_1", PlayerSaveManager.mergeKnowledge.discoveredMerges);
-        Assert.DoesNotContain(Errors, e => !e.StartsWith("PlayerSaveManager: no merge knowledge page", StringComparison.Ordinal));
+        Assert.Empty(Errors);
     }
 
     [Fact]
