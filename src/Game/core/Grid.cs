@@ -93,14 +93,18 @@ public partial class Grid : Behaviour
     public void AddSavedPlayersToBattlefield(SavedPlayer[]? savedPlayers, TeamType teamType)
     {
         if (savedPlayers == null) return;
+        var mergeSystem = MergeSystem.Instance;
+        if (mergeSystem == null)
+        {
+            Log.Error("Grid: no merge system in the scene; saved units cannot be restored");
+            return;
+        }
         foreach (var record in savedPlayers)
         {
             if (record == null) continue;
             var tile = FindTile(record.playerGridPos.x, record.playerGridPos.y);
-            var mergeSystem = MergeSystem.Instance;
-            Player? template = null;
-            bool found = mergeSystem != null && mergeSystem.TryGetSavedPlayer(record, out template);
-            if (found && template != null && tile != null) SpawnPlayer(template, teamType, tile);
+            if (mergeSystem.TryGetSavedPlayer(record, out var template) && template != null && tile != null)
+                SpawnPlayer(template, teamType, tile);
         }
     }
 
