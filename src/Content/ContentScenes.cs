@@ -1,4 +1,5 @@
 using Content.Demo;
+using Content.Game;
 
 namespace Content;
 
@@ -6,12 +7,13 @@ namespace Content;
 public static class ContentScenes
 {
     /// <summary>The scene the game starts in, once it is registered.</summary>
-    public const string GameScene = "Game";
+    public const string GameScene = GameplayScene.Name;
 
     public static void RegisterAll(EngineCore engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         DemoScene.Register(engine);
+        GameplayScene.Register(engine);
     }
 
     /// <summary>The scene to open when none is asked for: the game when it is registered, else the demo.</summary>

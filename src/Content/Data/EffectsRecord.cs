@@ -4,10 +4,10 @@ namespace Content.Data;
 [Serializable]
 public class EffectsRecord
 {
-    public string portal = "effects/portal.png";
+    public string portal = "art/effects/portal.png";
     public float portalSize = 2.6f;
     public float portalSpinDegreesPerSecond = 360f;
-    public string death = "effects/death.png";
+    public string death = "art/effects/death.png";
     public float deathSize = 2f;
     public float hitSize = 1.1f;
     /// <summary>Seconds an effect takes to grow and fade; the game removes it after a second.</summary>

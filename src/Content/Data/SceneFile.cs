@@ -25,4 +25,10 @@ public class SceneFile
     public List<BackgroundRecord> backgrounds = new();
     /// <summary>World height the battle background is drawn at.</summary>
     public float backgroundHeight = 18.4f;
+    public BoundsRecord bounds = new();
+    public CoinsRecord coins = new();
+    public LevelRewardsRecord levelRewards = new();
+    public ChestRecord chest = new();
+    public SoundClipsRecord sound = new();
+    public ArmyBuilderRecord armyBuilder = new();
 }

@@ -4,6 +4,6 @@ namespace Content.Data;
 [Serializable]
 public class TileSpritesRecord
 {
-    public string normal = "tiles/tile_normal.png";
-    public string mergeAvailable = "tiles/tile_merge.png";
+    public string normal = "art/tiles/tile_normal.png";
+    public string mergeAvailable = "art/tiles/tile_merge.png";
 }

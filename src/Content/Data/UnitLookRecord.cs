@@ -5,16 +5,17 @@ namespace Content.Data;
 public class UnitLookRecord
 {
     /// <summary>World height of the 256 pixel unit picture.</summary>
-    public float bodyHeight = 2.1f;
+    public float bodyHeight = 2.5f;
     /// <summary>Where the feet touch the ground in the picture, in pixels from its top-left corner.</summary>
     public float[] feetPixel = { 128f, 246f };
-    /// <summary>The box a press must hit to pick the unit up.</summary>
-    public float[] pickBox = { 1.5f, 1.7f };
-    public float pickBoxCentreY = 0.85f;
-    /// <summary>Height of the hand the projectiles appear at.</summary>
-    public float firePointY = 1.05f;
-    public float healthBarY = 1.95f;
-    public float[] healthBarSize = { 1.3f, 0.17f };
+    /// <summary>Height of the hand the projectiles appear at, as a share of the creature's height.</summary>
+    public float firePointShare = 0.55f;
+    /// <summary>Bounds of the round picking area, which covers the creature.</summary>
+    public float pickRadiusMin = 0.6f;
+    public float pickRadiusMax = 1f;
+    /// <summary>Space between the creature's head and its health bar.</summary>
+    public float healthBarGap = 0.12f;
+    public float[] healthBarSize = { 1.2f, 0.16f };
     public string healthBarColor = "#4CD964";
     public string healthBarBackColor = "#1E1E28CC";
     /// <summary>Where the tier number sits, from the feet.</summary>

@@ -14,7 +14,9 @@ public class UnitRecord
     public int cost = 40;
     /// <summary>SLOW, FAST, AVERAGE or VERY_FAST; also picks the length of the firing clip.</summary>
     public string attackSpeed = "AVERAGE";
+    /// <summary>The top row of the creature in its picture, in pixels from the top: where its health bar goes.</summary>
+    public int headPixel = 40;
 
-    /// <summary>The unit's picture: units/{id}.png.</summary>
-    public string ArtPath => $"units/{playerID}.png";
+    /// <summary>The unit's picture: art/units/{id}.png.</summary>
+    public string ArtPath => $"art/units/{playerID}.png";
 }

@@ -22,9 +22,9 @@ public sealed class DemoSceneTests : IDisposable
     private static Vector2 ButtonCentre => new Vector2(540f, 960f) + DemoScene.ButtonPosition;
 
     [Fact]
-    public void Is_the_default_scene_until_the_game_scene_exists()
+    public void Gives_way_as_the_default_scene_to_the_registered_game_scene()
     {
-        Assert.Equal(DemoScene.Name, ContentScenes.DefaultScene(host.Engine));
+        Assert.Equal(ContentScenes.GameScene, ContentScenes.DefaultScene(host.Engine));
     }
 
     [Fact]

@@ -1,0 +1,69 @@
+using Content;
+using Content.Game;
+using Game.Tests.Support;
+using Platform.OsBridge;
+using Tolvar;
+using TolvarRemoteAds;
+
+namespace Game.Tests.content;
+
+/// <summary>
+/// The real game scene on a fresh headless engine, built from the data files under assets/, with the
+/// run's statics as a new process finds them and the errors the build and the frames log.
+/// </summary>
+public abstract class GameSceneFixture : GameFixture
+{
+    private readonly Action<string, string, LogLevel> capture;
+
+    protected GameSceneFixture()
+    {
+        ResetStatics();
+        capture = (message, _, level) =>
+        {
+            if (level >= LogLevel.Error) lock (Errors) Errors.Add(message);
+        };
+        Log.MessageLogged += capture;
+        ContentScenes.RegisterAll(Engine);
+    }
+
+    /// <summary>Error, assertion and exception lines logged since the fixture was made.</summary>
+    protected List<string> Errors { get; } = new();
+
+    protected GameManager Manager => GameManager.Instance;
+    protected Grid UserGrid => Manager.userGrid!;
+    protected Grid AIGrid => Manager.aiGrid!;
+    protected VirtualCurrency Coins => CurrencyManager.Instance.coinsCurrency!;
+
+    /// <summary>Loads the game scene and runs its first frame, in which the game starts.</summary>
+    protected void StartGame()
+    {
+        Engine.Scenes.LoadSceneNow(GameplayScene.Name);
+        Frame();
+    }
+
+    protected Vector2 ScreenPoint(Vector3 world)
+    {
+        var s = Camera.Main!.WorldToScreenPoint(world);
+        return new Vector2(s.X, s.Y);
+    }
+
+    /// <summary>The screen point of a unit's body (its feet are at its origin), where a finger picks it up.</summary>
+    protected Vector2 BodyPoint(Player unit) => ScreenPoint(unit.Transform.Position + new Vector3(0f, 0.8f, 0f));
+
+    public override void Dispose()
+    {
+        Log.MessageLogged -= capture;
+        base.Dispose();
+        ResetStatics();
+    }
+
+    private static void ResetStatics()
+    {
+        OsBridge.Reset();
+        RandomSource.InitState(null);
+        FirebaseRemoteConfigManager.ResetReadiness();
+        PlayerAssist.Reset();
+        GameManager.isWonMatch = false;
+        GameManager.stoppingBattle = false;
+    }
+}
