@@ -6,6 +6,7 @@ public static class Program
     private static readonly Dictionary<string, Action> Benchmarks = new(StringComparer.OrdinalIgnoreCase)
     {
         ["frame"] = EngineFrameBenchmark.Run,
+        ["battle"] = BattleBenchmark.Run,
         ["ai"] = AiBuildBenchmark.Run,
     };
 
