@@ -11,6 +11,11 @@ public class BoardRecord
     public string name = "";
     public float frontColumnY;
     public int awayFromMiddle = -1;
+    /// <summary>
+    /// Where a tile's drop area is centred, from the tile's centre. A unit is dropped by its feet, and
+    /// the player's units stand half a unit below their tile's centre: the area follows them there.
+    /// </summary>
+    public float dropAreaOffsetY;
     public string playerLayer = "";
     public string bulletLayer = "";
     public string tileLayer = "";

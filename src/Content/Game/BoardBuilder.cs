@@ -50,6 +50,7 @@ public static class BoardBuilder
             // The tiles meet edge to edge, so a drop anywhere on the board finds one.
             var collider = tileObject.AddComponent<BoxCollider2D>();
             collider.Size = spacing;
+            collider.Offset = new Vector2(0f, board.dropAreaOffsetY);
             collider.IsTrigger = true;
             var tile = tileObject.AddComponent<GridTile>();
             tile.normalSprite = normal;

@@ -89,6 +89,8 @@ public sealed class FirstFormScreen : Behaviour
         foreach (var unit in scratch)
         {
             hiddenFor.Remove(unit);
+            // A grow-in still running would leave a part-grown size as "the size": finish it first.
+            unit.Transform.KillTweens(complete: true);
             var size = unit.Transform.LocalScale;
             unit.GameObject.SetActive(true);
             unit.Transform.LocalScale = Vector3.Zero;

@@ -71,6 +71,7 @@ public static class FirstFormScreenBuilder
         screen.buyTemplates = templates.ToArray();
         screen.priceTexts = prices.ToArray();
         screen.priceImages = pills.ToArray();
+        Battle.FirstFormBattleControlsBuilder.Build(canvas.RectTransform, assets, bold);
         return screen;
     }
 

@@ -41,6 +41,23 @@ public abstract class GameSceneFixture : GameFixture
         Frame();
     }
 
+    /// <summary>Runs the frames in which new units grow to their size.</summary>
+    protected void Settle() => Host.RunSeconds(Player.GrowInSeconds + 0.1f);
+
+    /// <summary>The unit template of an id: a tier-1 unit of the merge system or a recipe result.</summary>
+    protected static Player Template(string id)
+    {
+        var merge = MergeSystem.Instance;
+        foreach (var p in merge.basePlayers)
+            if (p.playerID == id) return p;
+        foreach (var r in merge.mergeRecipeDatabase!.recipes)
+            if (r.resultPlayer!.playerID == id) return r.resultPlayer;
+        throw new ArgumentException($"no template {id}", nameof(id));
+    }
+
+    /// <summary>Places a unit of the template on a tile of the player's board, as the boards do.</summary>
+    protected Player PlaceUser(string id, int tileIndex) => UserGrid.SpawnPlayer(Template(id), TeamType.USER, UserGrid.gridTiles[tileIndex]);
+
     protected Vector2 ScreenPoint(Vector3 world)
     {
         var s = Camera.Main!.WorldToScreenPoint(world);

@@ -1,0 +1,106 @@
+using Tolvar;
+
+namespace Game.Tests.content;
+
+/// <summary>Dragging the real unit templates over the real board with the pointer.</summary>
+public sealed class DragAndMergeTests : GameSceneFixture
+{
+    public DragAndMergeTests() => StartGame();
+
+    private Vector2 TilePoint(int index) => ScreenPoint(UserGrid.gridTiles[index].Transform.Position);
+
+    [Theory]
+    [InlineData("fire_1", "fire_1", "fire_2")]
+    [InlineData("water_3", "water_3", "water_4")]
+    [InlineData("fire_1", "earth_1", "magma_2")]
+    [InlineData("cloud_2", "water_2", "storm_3")]
+    public void Dropping_a_unit_on_its_partner_merges_them_on_the_partners_tile(string dropped, string target, string result)
+    {
+        var a = PlaceUser(dropped, 1);
+        var b = PlaceUser(target, 10);
+        Settle();
+
+        Host.Drag(BodyPoint(a), BodyPoint(b));
+        Frame();
+
+        var made = UserGrid.gridTiles[10].owningPlayer!;
+        Assert.Equal(result, made.playerID);
+        Assert.Equal([made], Manager.userPlayersOnBattlefield);
+        Assert.True(a == null && b == null);
+        Assert.True(UserGrid.gridTiles[1].IsAvailable());
+    }
+
+    [Fact]
+    public void The_new_unit_of_a_first_discovery_comes_back_on_its_tile_without_an_unlock_panel()
+    {
+        var a = PlaceUser("earth_1", 4);
+        var b = PlaceUser("earth_1", 7);
+        Settle();
+
+        Host.Drag(BodyPoint(a), BodyPoint(b));
+        var made = UserGrid.gridTiles[7].owningPlayer!;
+        Frame();
+        Assert.False(made.GameObject.ActiveSelf);
+
+        Host.RunSeconds(1.6f);
+        Assert.True(made.GameObject.ActiveSelf);
+        Assert.Equal(Vector3.One, made.Transform.LocalScale);
+        Assert.Equal(UserGrid.gridTiles[7].Transform.Position.X, made.Transform.Position.X, 4);
+    }
+
+    [Fact]
+    public void A_known_merge_shows_the_portal_and_the_result_grows_out_of_it()
+    {
+        PlayerSaveManager.mergeKnowledge.discoveredCharacters.Add("cloud_2");
+        var a = PlaceUser("cloud_1", 0);
+        var b = PlaceUser("cloud_1", 3);
+        Settle();
+
+        Host.Drag(BodyPoint(a), BodyPoint(b));
+        Frame();
+        Assert.Contains(EngineObject.FindObjectsOfType<Content.Game.Effects.Spin>(), s => s.GameObject.Transform.Parent?.Name == "PortalVFX(Clone)");
+
+        Host.RunSeconds(1.2f);
+        var made = UserGrid.gridTiles[3].owningPlayer!;
+        Assert.Equal("cloud_2", made.playerID);
+        Assert.True(made.GameObject.ActiveSelf);
+        Assert.Empty(EngineObject.FindObjectsOfType<Content.Game.Effects.Spin>());
+    }
+
+    [Fact]
+    public void A_unit_dropped_on_a_free_tile_moves_there_and_one_without_a_recipe_swaps()
+    {
+        var fire = PlaceUser("fire_1", 0);
+        var cloud = PlaceUser("cloud_1", 2);
+        Settle();
+
+        Host.Drag(BodyPoint(fire), TilePoint(9));
+        Assert.Same(fire, UserGrid.gridTiles[9].owningPlayer);
+        Assert.True(UserGrid.gridTiles[0].IsAvailable());
+
+        Host.Drag(BodyPoint(fire), BodyPoint(cloud));
+        Assert.Same(fire, UserGrid.gridTiles[2].owningPlayer);
+        Assert.Same(cloud, UserGrid.gridTiles[9].owningPlayer);
+    }
+
+    [Fact]
+    public void While_a_unit_is_held_the_board_shows_and_its_partners_light_up()
+    {
+        var fire = PlaceUser("fire_1", 0);
+        var earth = PlaceUser("earth_1", 5);
+        var cloud = PlaceUser("cloud_1", 6);
+        Settle();
+
+        Engine.InputFeed.MovePointer(BodyPoint(fire));
+        Engine.InputFeed.PressPrimary();
+        Frame();
+
+        Assert.All(UserGrid.gridTiles, t => Assert.True(t.spriteRenderer!.Enabled));
+        Assert.Same(earth.owningTile!.mergeAvailableSprite, earth.owningTile.spriteRenderer!.Sprite);
+        Assert.Same(cloud.owningTile!.normalSprite, cloud.owningTile.spriteRenderer!.Sprite);
+
+        Engine.InputFeed.ReleasePrimary();
+        Frame();
+        Assert.All(UserGrid.gridTiles, t => Assert.False(t.spriteRenderer!.Enabled));
+    }
+}
