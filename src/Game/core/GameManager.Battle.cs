@@ -41,10 +41,17 @@ public partial class GameManager
 
     /// <summary>
     /// The battle button. Builds an army when the opposing board is empty, refuses an empty player
-    /// board, then lets every unit that takes part fight.
+    /// board, then lets every unit that takes part fight. While the last battle's end sequence still
+    /// runs it does nothing: that sequence ignores deaths, so a side of the new battle could never
+    /// empty and the battle would never end.
     /// </summary>
     public void StartBattle()
     {
+        if (stoppingBattle)
+        {
+            Log.Warning("GameManager: the last battle is still ending; no new battle yet");
+            return;
+        }
         if (aiPlayersOnBattlefield.Count == 0) SetupAIPlayersInBattlefield();
         if (userPlayersOnBattlefield.Count == 0) return;
 

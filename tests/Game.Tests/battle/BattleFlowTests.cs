@@ -337,6 +337,29 @@ public sealed class BattleFlowTests : BattleFixture
         Assert.Equal(new[] { mine, spare }, Manager.userPlayersOnBattlefield);
     }
 
+    [Fact]
+    public void NoNewBattleStartsWhileTheLastOneIsStillEnding()
+    {
+        Start();
+        var mine = Place(Scene.Strong, 0, 0);
+        Place(Scene.Weak, 0, 0, TeamType.AI);
+        Settle();
+        Manager.StartBattle();
+        RunUntil(() => battleEndedEvents > 0, 10f, "the end of the battle");
+        RunUntil(() => resultAtReal > 0, 5f, "the result screen");
+        Manager.PlayNextOrRestartLevel();
+        Assert.True(GameManager.stoppingBattle);
+
+        Manager.StartBattle();
+
+        Assert.False(Manager.BattleStarted);
+        Assert.Equal(1, battleStartedEvents);
+        Assert.False(mine.startFiring);
+        RunUntil(() => !GameManager.stoppingBattle, 5f, "the end sequence");
+        Manager.StartBattle();
+        Assert.True(Manager.BattleStarted);
+    }
+
     private void FightToTheEnd()
     {
         int before = battleEndedEvents;

@@ -1,0 +1,88 @@
+using Content.Battle;
+using Game.Tests.battle.Support;
+using Tolvar;
+
+namespace Game.Tests.battle;
+
+/// <summary>Whole battles on the game's own scene, started and continued through the first form's buttons.</summary>
+public sealed class RealSceneBattleTests : RealBattleFixture
+{
+    private double lastDeathReal = double.NaN;
+
+    public RealSceneBattleTests() => GameManager.OnBattleEnded += RecordEnd;
+
+    public override void Dispose()
+    {
+        GameManager.OnBattleEnded -= RecordEnd;
+        base.Dispose();
+    }
+
+    [Fact]
+    public void AWonBattlePaysWhenTheResultPanelOpensAndContinueBringsTheNextArmy()
+    {
+        var controls = EngineObject.FindFirstObjectOfType<FirstFormBattleControls>()!;
+        ClearOpponents();
+        var mine = new[] { Place("fire_6", 0, TeamType.USER), Place("water_6", 5, TeamType.USER) };
+        var oldArmy = new[] { Place("fire_1", 0, TeamType.AI), Place("earth_1", 6, TeamType.AI) };
+        Settle();
+        int coins = Coins.totalCurrency;
+
+        Host.Click(FirstFormBattleControlsBuilder.BattleButtonCentre);
+        Frame();
+
+        Assert.True(Manager.BattleStarted);
+        Assert.False(controls.battleButton!.GameObject.ActiveSelf);
+        Assert.True(Host.RunUntil(() => controls.IsResultShown, 60f), "no result panel");
+        Assert.True(GameManager.isWonMatch);
+        Assert.False(GameManager.stoppingBattle);
+        Assert.InRange(Engine.Clock.RealTime - lastDeathReal, 3.0, 3.0 + 4.0 / 60.0);
+        Assert.Equal(coins + 80, Coins.totalCurrency);
+        Assert.Equal(FirstFormBattleControls.VictoryText, controls.resultTitle!.Text);
+        Assert.Equal(1, LevelManager.Instance.CurrentLevel);
+
+        Host.Click(FirstFormBattleControlsBuilder.ContinueButtonCentre);
+        Frame();
+
+        Assert.False(Manager.BattleStarted);
+        Assert.False(controls.IsResultShown);
+        Assert.True(controls.battleButton.GameObject.ActiveSelf);
+        Assert.All(oldArmy, p => Assert.True(p == null));
+        Assert.All(Manager.aiPlayersOnBattlefield, p => Assert.DoesNotContain(p, oldArmy));
+        Assert.All(mine, p => Assert.True(p.GameObject.ActiveSelf && p.currentHealth == p.Data!.hp));
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void ALostBattleRevivesTheSameArmyOnItsTilesAndRaisesTheStreak()
+    {
+        var controls = EngineObject.FindFirstObjectOfType<FirstFormBattleControls>()!;
+        ClearOpponents();
+        var mine = Place("fire_1", 1, TeamType.USER);
+        var army = new[] { Place("earth_8", 1, TeamType.AI), Place("cloud_1", 2, TeamType.AI) };
+        var tiles = army.Select(p => p.owningTile).ToArray();
+        Settle();
+        int coins = Coins.totalCurrency;
+
+        Host.Click(FirstFormBattleControlsBuilder.BattleButtonCentre);
+        Assert.True(Host.RunUntil(() => controls.IsResultShown, 60f), "no result panel");
+
+        Assert.False(GameManager.isWonMatch);
+        Assert.Equal(FirstFormBattleControls.DefeatText, controls.resultTitle!.Text);
+        Assert.Equal(coins + 30, Coins.totalCurrency);
+        Assert.Equal(1, PlayerAssist.LoseStreak);
+        Assert.Equal(0, LevelManager.Instance.CurrentLevel);
+
+        Host.Click(FirstFormBattleControlsBuilder.ContinueButtonCentre);
+        Frame();
+
+        Assert.False(Manager.BattleStarted);
+        Assert.True(mine.GameObject.ActiveSelf);
+        Assert.Equal(army.Length, Manager.aiPlayersOnBattlefield.Count);
+        Assert.All(army, p => Assert.Contains(p, Manager.aiPlayersOnBattlefield));
+        Assert.Equal(tiles, army.Select(p => p.owningTile).ToArray());
+        Assert.All(army, p => Assert.True(p.GameObject.ActiveSelf && p.currentHealth == p.Data!.hp));
+        Assert.Empty(Errors);
+    }
+
+    private void RecordEnd() => lastDeathReal = Engine.Clock.RealTime;
+}
