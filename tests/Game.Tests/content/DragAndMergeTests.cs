@@ -83,6 +83,22 @@ public sealed class DragAndMergeTests : GameSceneFixture
         Assert.Same(cloud, UserGrid.gridTiles[9].owningPlayer);
     }
 
+    [Theory]
+    [InlineData(5f)]
+    [InlineData(0f)]
+    [InlineData(-8.6f)]
+    public void A_unit_let_go_off_the_players_board_goes_back_where_it_stood(float worldY)
+    {
+        var water = PlaceUser("water_1", 6);
+        Settle();
+        var stood = water.Transform.Position;
+
+        Host.Drag(BodyPoint(water), ScreenPoint(new Vector3(stood.X, worldY, 0f)));
+
+        Assert.Equal(stood, water.Transform.Position);
+        Assert.Same(water, UserGrid.gridTiles[6].owningPlayer);
+    }
+
     [Fact]
     public void While_a_unit_is_held_the_board_shows_and_its_partners_light_up()
     {
