@@ -73,6 +73,8 @@ public static class ArtCatalog
         AddIcon(jobs, "trophy", "trophy (leaderboard)", TrophyIcon.Draw);
         AddIcon(jobs, "language", "globe (language)", LanguageIcon.Draw);
         AddIcon(jobs, "lock", "padlock", LockIcon.Draw);
+        AddIcon(jobs, "next", "arrow to the right (next level)", NextIcon.Draw);
+        AddIcon(jobs, "retry", "circular arrow (play again)", RetryIcon.Draw);
         jobs.Add(new ArtJob("ui/needle.png", "reward needle pointing up, pivot (0.5, 0.125) from the bottom: hub at (32, 224)", NeedlePainter.Paint));
         jobs.Add(new ArtJob("ui/dial.png", "reward dial: centre (256, 270), radii 112..240, seven 25.7 degree zones left to right x2 x3 x4 x5 x4 x3 x2", DialPainter.Paint));
         jobs.Add(new ArtJob("ui/white.png", "4 x 4 white, for solid quads", () =>

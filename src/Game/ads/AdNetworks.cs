@@ -21,4 +21,14 @@ public class AdNetworks : Singleton<AdNetworks>
 
     /// <summary>Asks for the interstitial after a lost level; false: no ad was started.</summary>
     public bool ShowInterstitialAdLevelFail() => false;
+
+    /// <summary>
+    /// Asks for a rewarded ad at a named placement. No ad network runs yet, so no ad is shown and
+    /// <paramref name="OnRewardGiven"/> is never invoked, as when no network has an ad to show.
+    /// </summary>
+    public void ShowRewardedAd(string PlacementName, Action? OnRewardGiven)
+    {
+        _ = PlacementName;
+        _ = OnRewardGiven;
+    }
 }

@@ -1,20 +1,116 @@
+using System.Collections;
+using Engine.Audio;
+using Platform.Tweening;
+
 /// <summary>
-/// Flies coins from a point of the screen to the coin bar.
-/// Stand-in until the coin flight is built: the coins arrive at once, the first-coin action and then
-/// the end action run inside the call.
+/// Flies a handful of coin images from a start point to the coin bar. It reports when the first coin
+/// lands, so the balance can start counting, and again when the whole effect is over. The flight is
+/// timed in real time, so it also runs while the game's time scale is 0. Several flights may run at once;
+/// they share the sound.
 /// </summary>
 public class CoinsAnimationManager : TolvarRemoteAds.Singleton<CoinsAnimationManager>
 {
-    /// <summary>Belongs to its scene: no duplicate rule.</summary>
+    /// <summary>Parent and start point of the coins when the caller gives none.</summary>
+    public Transform? defaultParent;
+
+    /// <summary>One coin image.</summary>
+    public GameObject? coinsPrefab;
+
+    /// <summary>Plays the flight's sound.</summary>
+    public AudioSource? collectionSound;
+
+    public AudioClip? coinsSound;
+
+    /// <summary>The coin bar the coins fly to; its own tweens (an authored pulse) are played and rewound.</summary>
+    public Transform? coinContainor;
+
+    /// <summary>Coins per flight.</summary>
+    public int coinsAmmount = 10;
+
+    /// <summary>Half-width and half-height of the random scatter around the start point.</summary>
+    public Vector2 spread = new(100f, 100f);
+
+    /// <summary>Seconds of one coin's flight.</summary>
+    public float moveDuration = 0.5f;
+
+    /// <summary>Uniform scale each coin grows to.</summary>
+    public float targetScale = 1f;
+
+    public Ease moveEase = Ease.InBack;
+
+    /// <summary>Seconds between two coins' departures; recomputed at every start from <see cref="totalDelay"/>.</summary>
+    public float coinPerDelay = 0.5f;
+
+    /// <summary>Seconds over which the departures are spread.</summary>
+    public float totalDelay = 0.5f;
+
+    /// <summary>Added to the coin bar's position to get the landing point.</summary>
+    public Vector3 targetOffset;
+
+    /// <summary>Belongs to its scene: a second instance is not removed, and none is kept across loads.</summary>
     protected override void Awake()
     {
     }
 
     /// <summary>Starts one flight; each argument may be none.</summary>
-    public void StartCollectionAnimation(Action? afterCompleteAnimation, Transform? coinSpawnPosition, Action? firstCoinReachContainer)
+    /// <param name="afterCompleteAnimation">Runs when the whole effect is over.</param>
+    /// <param name="coinSpawnPosition">Where the coins appear; none for <see cref="defaultParent"/>.</param>
+    /// <param name="firstCoinReachContainer">Runs when the first coin lands on the coin bar.</param>
+    public void StartCollectionAnimation(Action? afterCompleteAnimation, Transform? coinSpawnPosition, Action? firstCoinReachContainer) =>
+        StartRoutine(Flight(afterCompleteAnimation, coinSpawnPosition, firstCoinReachContainer));
+
+    /// <summary>Seconds from the start of a flight to its last landing.</summary>
+    public float AnimationDoneDuration() => totalDelay + moveDuration;
+
+    private IEnumerator Flight(Action? afterCompleteAnimation, Transform? coinSpawnPosition, Action? firstCoinReachContainer)
     {
-        _ = coinSpawnPosition;
-        firstCoinReachContainer?.Invoke();
+        if (coinContainor != null) coinContainor.GameObject.SetActive(true);
+        if (collectionSound != null)
+        {
+            collectionSound.Clip = coinsSound;
+            collectionSound.Play();
+        }
+
+        // With no coins to launch the spacing means nothing; keep the last one rather than divide by zero.
+        if (coinsAmmount > 0) coinPerDelay = totalDelay / coinsAmmount;
+        for (int i = 0; i < coinsAmmount; i++)
+            LaunchCoin(coinPerDelay * i, coinSpawnPosition, i == 0 ? firstCoinReachContainer : null);
+
+        yield return new WaitRealSeconds(totalDelay + moveDuration - 1f);
+        if (coinContainor != null) Tweens.PlayAll(coinContainor);
+
+        yield return new WaitRealSeconds(totalDelay + moveDuration);
+        if (collectionSound != null) collectionSound.Stop();
+        if (coinContainor != null) Tweens.RewindAll(coinContainor);
         afterCompleteAnimation?.Invoke();
+    }
+
+    /// <summary>One coin: appears scattered around the start, grows over its delay, then flies to the bar.</summary>
+    private void LaunchCoin(float delay, Transform? coinSpawnPosition, Action? onLanded)
+    {
+        var start = coinSpawnPosition ?? defaultParent;
+        if (coinsPrefab == null || start == null || coinContainor == null)
+        {
+            Log.Error("CoinsAnimationManager: the coin, its start point or the coin bar is not set");
+            return;
+        }
+        var coin = Instantiate(coinsPrefab, start);
+        float dx = RandomSource.Range(-spread.X, spread.X);
+        float dy = RandomSource.Range(-spread.Y, spread.Y);
+        var t = coin.Transform;
+        t.Position = start.Position + new Vector3(dx, dy, 0f);
+        t.LocalScale = new Vector3(0f, 0f, 1f);
+
+        t.ScaleTo(new Vector3(targetScale, targetScale, targetScale), delay).SetRealTime();
+        t.MoveTo(coinContainor.Position + targetOffset, moveDuration)
+            .SetEase(moveEase)
+            .SetDelay(delay)
+            .SetRealTime()
+            .OnComplete(() =>
+            {
+                coin.SetActive(false);
+                Destroy(coin);
+                onLanded?.Invoke();
+            });
     }
 }

@@ -13,4 +13,18 @@ public class IAPUIManager : TolvarRemoteAds.Singleton<IAPUIManager>
     public void ShowRemoveAdsPopup()
     {
     }
+
+    /// <summary>The offer of an ad-earned shop item after a long losing streak; no shop items exist yet.</summary>
+    public void ShowRandomVideoIAPItemPopup() => Log.Info("IAPUIManager: ShowRandomVideoIAPItemPopup");
+
+    /// <summary>The offer of a shop item after a short losing streak; no shop items exist yet.</summary>
+    public void ShowRandomIAPItemPopup() => Log.Info("IAPUIManager: ShowRandomIAPItemPopup");
+
+    /// <summary>Called once by the main screen's set-up; there are no popups to close yet.</summary>
+    public void Init()
+    {
+    }
+
+    /// <summary>Brings every shop card up to date after the store button opened the store; no cards exist yet.</summary>
+    public void UpdateAllShopCardsUI() => Log.Info("IAPUIManager: UpdateAllShopCardsUI");
 }
