@@ -42,6 +42,12 @@ public class Label : Graphic
     /// <summary>Breaks lines at spaces to stay inside the rectangle's width.</summary>
     public bool Wrap { get; set; } = true;
 
+    /// <summary>Colour of a drop shadow drawn under the text; fully transparent (the default) draws none.</summary>
+    public Color ShadowColor { get; set; } = new(0f, 0f, 0f, 0f);
+
+    /// <summary>Where the shadow sits relative to the text, in interface units (y up).</summary>
+    public Vector2 ShadowOffset { get; set; } = new(0f, -4f);
+
     /// <summary>The size the text draws at: <see cref="FontSize"/>, or the auto-size answer.</summary>
     public float ResolvedFontSize
     {
@@ -80,12 +86,24 @@ public class Label : Graphic
         var scale = rt.LossyScale;
         var size = new Vector2(MathF.Abs(rect.Width * scale.X), MathF.Abs(rect.Height * scale.Y));
         if (size.X <= 0f || size.Y <= 0f) return;
-        ref var c = ref context.Add();
-        c.Kind = DrawKind.Text;
         // The rectangle's corner that is bottom-left on screen, so mirrored scales still give a readable text.
         float x = scale.X < 0f ? rect.XMax : rect.XMin;
         float y = scale.Y < 0f ? rect.YMax : rect.YMin;
-        c.Position = rt.TransformPoint(new Vector3(x, y, 0f)).XY();
+        var shadow = ShadowColor;
+        if (shadow.A > 0f)
+        {
+            var shadowColor = shadow with { A = shadow.A * color.A };
+            AddText(context, rt.TransformPoint(new Vector3(x + ShadowOffset.X, y + ShadowOffset.Y, 0f)).XY(), size, scale, shadowColor);
+        }
+        AddText(context, rt.TransformPoint(new Vector3(x, y, 0f)).XY(), size, scale, color);
+    }
+
+    private void AddText(in UiDrawContext context, Vector2 position, Vector2 size, Vector3 scale, Color color)
+    {
+        var rt = RectTransform;
+        ref var c = ref context.Add();
+        c.Kind = DrawKind.Text;
+        c.Position = position;
         c.Pivot = Vector2.Zero;
         c.Size = size;
         c.Rotation = rt.Rotation;

@@ -7,4 +7,9 @@ public class MergeInfoPageUI : Singleton<MergeInfoPageUI>
     public MergeKnowledge? knowledge;
 
     public void Init(MergeKnowledge mergeKnowledge) => knowledge = mergeKnowledge;
+
+    /// <summary>Renders the page against the discoveries when the knowledge button opens it; there are no cards yet.</summary>
+    public void RefreshRuntime()
+    {
+    }
 }

@@ -18,4 +18,7 @@ public class SocialManager : Singleton<SocialManager>
 
     /// <summary>Sends the number of the next level to play after a win.</summary>
     public void ReportScore(int levelNo) => _ = levelNo;
+
+    /// <summary>The main screen's leaderboard button; there is no games service to show one yet.</summary>
+    public void ShowLeaderboard() => Log.Info("SocialManager: no games service; no leaderboard to show");
 }
