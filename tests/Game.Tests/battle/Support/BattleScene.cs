@@ -173,7 +173,7 @@ public sealed class BattleScene
         Ui = ui.AddComponent<UIManager>();
         Ui.firePlayer = Weak;
         Ui.battleUIToHide = [ui.CreateChild("Out Of Battle")];
-        Ui.matchResultUI = ui.CreateChild("Match Result");
+        Ui.matchResultUI = ui.CreateChild("Match Result").AddComponent<MatchResultUI>();
         var coinBar = ui.CreateChild("Coin Bar");
         Ui.coinsText = coinBar.CreateChild("Coins Text").AddComponent<Label>();
         var twoX = ui.CreateChild("2X Button");
