@@ -73,8 +73,18 @@ public class CoinsAnimationManager : TolvarRemoteAds.Singleton<CoinsAnimationMan
 
         // With no coins to launch the spacing means nothing; keep the last one rather than divide by zero.
         if (coinsAmmount > 0) coinPerDelay = totalDelay / coinsAmmount;
-        for (int i = 0; i < coinsAmmount; i++)
-            LaunchCoin(coinPerDelay * i, coinSpawnPosition, i == 0 ? firstCoinReachContainer : null);
+        var start = coinSpawnPosition ?? defaultParent;
+        if (coinsPrefab == null || start == null || coinContainor == null)
+        {
+            // No coins can fly, but what the first coin would bring (a sale's pay, the counter) still arrives.
+            Log.Error("CoinsAnimationManager: the coin, its start point or the coin bar is not set; no coins fly");
+            if (coinsAmmount > 0) firstCoinReachContainer?.Invoke();
+        }
+        else
+        {
+            for (int i = 0; i < coinsAmmount; i++)
+                LaunchCoin(coinPerDelay * i, coinsPrefab, start, coinContainor, i == 0 ? firstCoinReachContainer : null);
+        }
 
         yield return new WaitRealSeconds(totalDelay + moveDuration - 1f);
         if (coinContainor != null) Tweens.PlayAll(coinContainor);
@@ -86,15 +96,9 @@ public class CoinsAnimationManager : TolvarRemoteAds.Singleton<CoinsAnimationMan
     }
 
     /// <summary>One coin: appears scattered around the start, grows over its delay, then flies to the bar.</summary>
-    private void LaunchCoin(float delay, Transform? coinSpawnPosition, Action? onLanded)
+    private void LaunchCoin(float delay, GameObject template, Transform start, Transform target, Action? onLanded)
     {
-        var start = coinSpawnPosition ?? defaultParent;
-        if (coinsPrefab == null || start == null || coinContainor == null)
-        {
-            Log.Error("CoinsAnimationManager: the coin, its start point or the coin bar is not set");
-            return;
-        }
-        var coin = Instantiate(coinsPrefab, start);
+        var coin = Instantiate(template, start);
         float dx = RandomSource.Range(-spread.X, spread.X);
         float dy = RandomSource.Range(-spread.Y, spread.Y);
         var t = coin.Transform;
@@ -102,7 +106,7 @@ public class CoinsAnimationManager : TolvarRemoteAds.Singleton<CoinsAnimationMan
         t.LocalScale = new Vector3(0f, 0f, 1f);
 
         t.ScaleTo(new Vector3(targetScale, targetScale, targetScale), delay).SetRealTime();
-        t.MoveTo(coinContainor.Position + targetOffset, moveDuration)
+        t.MoveTo(target.Position + targetOffset, moveDuration)
             .SetEase(moveEase)
             .SetDelay(delay)
             .SetRealTime()

@@ -58,6 +58,7 @@ public sealed class CurrencyManagerTests : EconomyFixture
         var from = new GameObject("result screen").Transform;
 
         manager.GrantCoinsReward(40, from, () => events.Add("done"));
+        Host.RunSeconds(1.1f);
 
         Assert.Equal(140, manager.GetCoinsCurrencyValue());
         Assert.Equal(["changed 40", "done"], events);
