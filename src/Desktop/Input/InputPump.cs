@@ -22,5 +22,6 @@ public sealed class InputPump
         else if (!sample.PrimaryHeld && wasHeld) feed.ReleasePrimary();
         wasHeld = sample.PrimaryHeld;
         if (sample.BackPressed) feed.PressBack();
+        if (sample.WheelNotches != 0f) feed.ScrollWheel(sample.WheelNotches);
     }
 }

@@ -16,6 +16,8 @@ public static class Input
     public static bool PrimaryUp => S.PrimaryUp;
     /// <summary>The back key (Escape on the desktop) was pressed this frame.</summary>
     public static bool BackPressed => S.BackPressed;
+    /// <summary>Mouse wheel notches this frame: positive away from the user (scroll up); none on touch screens.</summary>
+    public static float ScrollDelta => S.ScrollDelta;
     public static int TouchCount => S.Touches.Count;
     public static Touch GetTouch(int index) => S.Touches[index];
 

@@ -14,6 +14,7 @@ public sealed class InputFeed
     internal bool PrimaryPressed;
     internal bool PrimaryReleased;
     internal bool BackPressed;
+    internal float Scroll;
     internal readonly List<Touch> Touches = new();
 
     /// <summary>Pointer position in screen pixels, origin bottom-left.</summary>
@@ -32,6 +33,9 @@ public sealed class InputFeed
     }
 
     public void PressBack() => BackPressed = true;
+
+    /// <summary>Wheel movement since the last frame, in notches: positive away from the user (scroll up). Adds up until the next frame.</summary>
+    public void ScrollWheel(float notches) => Scroll += float.IsFinite(notches) ? notches : 0f;
 
     public void SetTouches(IEnumerable<Touch> touches)
     {

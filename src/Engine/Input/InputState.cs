@@ -12,6 +12,9 @@ public sealed class InputState
     public bool PrimaryDown { get; private set; }
     public bool PrimaryUp { get; private set; }
     public bool BackPressed { get; private set; }
+
+    /// <summary>Wheel notches this frame: positive away from the user.</summary>
+    public float ScrollDelta { get; private set; }
     public IReadOnlyList<Touch> Touches => touches;
 
     /// <summary>Asked by <see cref="Input.IsPointerOverInterface"/>; the UI event system answers it.</summary>
@@ -37,6 +40,8 @@ public sealed class InputState
         }
         BackPressed = feed.BackPressed;
         feed.BackPressed = false;
+        ScrollDelta = feed.Scroll;
+        feed.Scroll = 0f;
         touches.Clear();
         touches.AddRange(feed.Touches);
     }

@@ -13,6 +13,9 @@ public class TutorialManager : Singleton<TutorialManager>
 
     public bool CanSpawnAIPlayers { get; set; } = true;
 
+    /// <summary>True while the current step is one that waits for the battle button.</summary>
+    public bool IsJugarStep { get; set; }
+
     protected override void Awake()
     {
     }
@@ -22,10 +25,8 @@ public class TutorialManager : Singleton<TutorialManager>
     {
     }
 
-    /// <summary>Shows the current step; there are no steps yet.</summary>
-    public void ShowCurrentTutorial()
-    {
-    }
+    /// <summary>Shows the current step; there are no steps yet, so it only writes its log line.</summary>
+    public void ShowCurrentTutorial() => Log.Info("TutorialManager: ShowCurrentTutorial");
 
     /// <summary>Ends the current step when it ends the given way; the tutorial is then over.</summary>
     public void CompleteCurrentTutorial(StepEndBehaviour stepEndBehaviour)
