@@ -22,13 +22,17 @@ public class AdNetworks : Singleton<AdNetworks>
     /// <summary>Asks for the interstitial after a lost level; false: no ad was started.</summary>
     public bool ShowInterstitialAdLevelFail() => false;
 
+    /// <summary>When set (by a test), every rewarded request counts as watched to the end.</summary>
+    public bool rewardedAdsWatched;
+
     /// <summary>
     /// Asks for a rewarded ad at a named placement. No ad network runs yet, so no ad is shown and
-    /// <paramref name="OnRewardGiven"/> is never invoked, as when no network has an ad to show.
+    /// <paramref name="OnRewardGiven"/> is not invoked, as when no network has an ad to show, unless
+    /// <see cref="rewardedAdsWatched"/> is set: then the reward is given at once.
     /// </summary>
     public void ShowRewardedAd(string PlacementName, Action? OnRewardGiven)
     {
         _ = PlacementName;
-        _ = OnRewardGiven;
+        if (rewardedAdsWatched) OnRewardGiven?.Invoke();
     }
 }
