@@ -1,4 +1,5 @@
 using Content.Data;
+using Content.Screens;
 using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
@@ -10,8 +11,8 @@ namespace Content.Game;
 /// Builds the game scene from the data files: the layers and their physics, the unit, projectile and
 /// effect templates, the recipe asset, the main camera and the shake camera, the battle background,
 /// the two boards (the opponent's above the middle line, the player's below, as on a phone held
-/// upright), the game manager, merge system and drag input, the managers, and the first form of the
-/// main screen. The templates are made afresh for every build.
+/// upright), the game manager, merge system and drag input, the managers, and the main screen
+/// with its panels, result screen and coin flight. The templates are made afresh for every build.
 /// </summary>
 public static class GameplayScene
 {
@@ -73,13 +74,7 @@ public static class GameplayScene
 
         SceneManagers.Build(data, engine, units);
 
-        var firstForm = FirstFormScreenBuilder.Build(assets, units);
-        var ui = new GameObject(nameof(UIManager)).AddComponent<UIManager>();
-        ui.firePlayer = units.TierOne("fire");
-        ui.cloudPlayer = units.TierOne("cloud");
-        ui.earthPlayer = units.TierOne("earth");
-        ui.waterPlayer = units.TierOne("water");
-        ui.battleUIToHide.Add(FirstFormScreenBuilder.BuyBar(firstForm));
+        MainScreenBuilder.Build(assets, units);
     }
 
     private static Camera BuildCamera(string name, SceneFile values, string tag, float depth)
