@@ -41,7 +41,6 @@ public static class SceneManagers
         root.CreateChild(nameof(TutorialManager)).AddComponent<TutorialManager>();
         root.CreateChild(nameof(SocialManager)).AddComponent<SocialManager>();
         root.CreateChild(nameof(CoinsAnimationManager)).AddComponent<CoinsAnimationManager>();
-        root.CreateChild(nameof(MergeInfoPageUI)).AddComponent<MergeInfoPageUI>();
     }
 
     private static void BuildSound(GameObject root, SoundClipsRecord clips, EngineCore engine)

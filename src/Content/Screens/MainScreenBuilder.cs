@@ -83,6 +83,8 @@ public static class MainScreenBuilder
         BuildBottomRow(ui, hud, w);
 
         PanelsBuilder.Build(ui, root, w);
+        ui.knowledgeUI = KnowledgeBuilder.Build(root, assets, units.All, EngineObject.FindFirstObjectOfType<MergeSystem>()?.mergeRecipeDatabase).GameObject;
+        ui.characterUnlockPanel = UnlockBuilder.Build(root, assets);
         ui.matchResultUI = ResultScreenBuilder.Build(root, assets);
 
         var coinBar = BuildCoinBar(ui, root, w, out var coinIcon);

@@ -5,9 +5,9 @@ namespace Content.Screens;
 
 /// <summary>
 /// The panels of the main screen, each a dimmed cover with a window that pops open: settings (sound
-/// level, battle background, language, reset), the store, the merge book, the reset confirmation, the
+/// level, battle background, language, reset), the store, the reset confirmation, the
 /// old-save payout and the language list; the sell-mode sheet along the bottom, which leaves the board
-/// free to touch; and the unlock panel of a new character. All are built hidden or are hidden by the
+/// free to touch. (The merge book and the unlock panel have builders of their own.) All are built hidden or are hidden by the
 /// main screen when it starts.
 /// </summary>
 public static class PanelsBuilder
@@ -38,12 +38,9 @@ public static class PanelsBuilder
         ui.sellFocusUI = BuildSellSheet(panels, w);
         ui.settingsUI = BuildSettings(ui, panels, w);
         ui.storeUI = BuildNotice(StoreName, panels, w, "store", "Store", "art/ui/icon_store.png", "store_soon", "New offers are on their way.");
-        ui.knowledgeUI = BuildNotice(KnowledgeName, panels, w, "knowledge", "Merge Book", "art/ui/icon_book.png", "knowledge_soon",
-            "Merge units to discover new characters.");
         ui.resetPanelUI = BuildResetConfirmation(ui, panels, w);
         ui.migrateOldPlayersUI = BuildMigration(ui, panels, w);
         ui.languageSelector = BuildLanguages(panels, w);
-        ui.characterUnlockPanel = BuildUnlock(panels, w);
     }
 
     /// <summary>A hidden panel: a cover that takes the touches below it and a window in the middle with its title.</summary>
@@ -204,36 +201,5 @@ public static class PanelsBuilder
         var close = MainScreenWidgets.Place("CloseButton", sheet, new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(120f, 120f));
         panel.closeButton = w.Button(close, "art/ui/icon_close.png", 0f);
         return overlay.GameObject;
-    }
-
-    private static CharacterUnlockPanel BuildUnlock(RectTransform parent, MainScreenWidgets w)
-    {
-        var (panel, window) = Window(UnlockName, parent, w, new Vector2(860f, 1080f), "new_character", "New Character!");
-        var unlock = panel.AddComponent<CharacterUnlockPanel>();
-        unlock.rootUIPanel = panel;
-        unlock.characterPanel = window.GameObject;
-
-        var glow = MainScreenWidgets.Place("Glow", window, new Vector2(0.5f, 0.5f), new Vector2(0f, 150f), new Vector2(420f, 420f));
-        w.Picture(glow, "art/effects/sparkle.png").Color = new Color(1f, 0.92f, 0.55f, 0.8f);
-        var picture = MainScreenWidgets.Place("Character", window, new Vector2(0.5f, 0.5f), new Vector2(0f, 150f), new Vector2(380f, 380f));
-        unlock.characterImage = picture.GameObject.AddComponent<Image>();
-        unlock.characterImage.PreserveAspect = true;
-        unlock.characterImage.RaycastTarget = false;
-
-        var stats = MainScreenWidgets.Place("Stats", window, new Vector2(0.5f, 0.5f), new Vector2(0f, -110f), new Vector2(700f, 80f));
-        w.Term(MainScreenWidgets.Place("HpCaption", stats, new Vector2(0f, 0.5f), new Vector2(80f, 0f), new Vector2(140f, 70f)), "hp", "HP", 36f,
-            color: MainScreenWidgets.DarkText, shadow: false);
-        unlock.healthText = w.Text(MainScreenWidgets.Place("Hp", stats, new Vector2(0f, 0.5f), new Vector2(230f, 0f), new Vector2(170f, 70f)), 44f,
-            color: Color.FromBytes(46, 125, 50), shadow: false);
-        w.Term(MainScreenWidgets.Place("AttackCaption", stats, new Vector2(1f, 0.5f), new Vector2(-250f, 0f), new Vector2(140f, 70f)), "attack", "ATK", 36f,
-            color: MainScreenWidgets.DarkText, shadow: false);
-        unlock.attackText = w.Text(MainScreenWidgets.Place("Attack", stats, new Vector2(1f, 0.5f), new Vector2(-100f, 0f), new Vector2(170f, 70f)), 44f,
-            color: Color.FromBytes(198, 40, 40), shadow: false);
-
-        var reward = MainScreenWidgets.Place("Reward", window, new Vector2(0.5f, 0.5f), new Vector2(0f, -220f), new Vector2(600f, 80f));
-        unlock.coinsText = w.Text(reward, 50f, color: Color.FromBytes(230, 150, 20));
-        var claim = MainScreenWidgets.Place("ClaimButton", window, new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(420f, 140f));
-        unlock.claimCoinsBtn = w.TextButton(claim, "art/ui/button_green.png", "claim", "Claim", 58f);
-        return unlock;
     }
 }
