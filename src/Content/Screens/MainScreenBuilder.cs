@@ -85,6 +85,7 @@ public static class MainScreenBuilder
         PanelsBuilder.Build(ui, root, w);
         ui.knowledgeUI = KnowledgeBuilder.Build(root, assets, units.All, EngineObject.FindFirstObjectOfType<MergeSystem>()?.mergeRecipeDatabase).GameObject;
         ui.characterUnlockPanel = UnlockBuilder.Build(root, assets);
+        ui.twoXBattleButton = SpeedBuilder.Build(root, w);
         ui.matchResultUI = ResultScreenBuilder.Build(root, assets);
 
         var coinBar = BuildCoinBar(ui, root, w, out var coinIcon);

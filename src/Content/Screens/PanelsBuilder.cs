@@ -6,7 +6,7 @@ namespace Content.Screens;
 /// <summary>
 /// The panels of the main screen, each a dimmed cover with a window that pops open: settings (sound
 /// level, battle background, language, reset), the store, the reset confirmation, the
-/// old-save payout and the language list; the sell-mode sheet along the bottom, which leaves the board
+/// old-save payout and the language list; and the sell overlay (SellBuilder), which leaves the board
 /// free to touch. (The merge book and the unlock panel have builders of their own.) All are built hidden or are hidden by the
 /// main screen when it starts.
 /// </summary>
@@ -35,7 +35,7 @@ public static class PanelsBuilder
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(w);
         var panels = MainScreenWidgets.Stretch(PanelsName, root);
-        ui.sellFocusUI = BuildSellSheet(panels, w);
+        ui.sellFocusUI = SellBuilder.Build(panels, w).GameObject;
         ui.settingsUI = BuildSettings(ui, panels, w);
         ui.storeUI = BuildNotice(StoreName, panels, w, "store", "Store", "art/ui/icon_store.png", "store_soon", "New offers are on their way.");
         ui.resetPanelUI = BuildResetConfirmation(ui, panels, w);
@@ -187,19 +187,5 @@ public static class PanelsBuilder
             button.OnClick.AddListener(() => Localizer.SetLanguage(name));
         }
         return selector;
-    }
-
-    /// <summary>The sell-mode sheet: a hint and a close button along the bottom; the board above stays free to touch.</summary>
-    private static GameObject BuildSellSheet(RectTransform parent, MainScreenWidgets w)
-    {
-        var overlay = MainScreenWidgets.Stretch(SellName, parent);
-        var sheet = MainScreenWidgets.Place("Sheet", overlay, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(1030f, 250f));
-        w.Picture(sheet, "art/ui/panel.png", 64f).RaycastTarget = true;
-        w.Picture(MainScreenWidgets.Place("Icon", sheet, new Vector2(0f, 0.5f), new Vector2(110f, 0f), new Vector2(130f, 130f)), "art/ui/icon_sell.png");
-        w.Sentence(MainScreenWidgets.Stretch("Hint", sheet, 200f, 170f, 30f, 30f), "sell_hint", "Tap one of your units to sell it.", 44f);
-        var panel = overlay.GameObject.AddComponent<SellCharacterPanel>();
-        var close = MainScreenWidgets.Place("CloseButton", sheet, new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(120f, 120f));
-        panel.closeButton = w.Button(close, "art/ui/icon_close.png", 0f);
-        return overlay.GameObject;
     }
 }
