@@ -5,8 +5,8 @@ namespace Content.Data;
 public class BoardLookRecord
 {
     /// <summary>Distance between tile centres: across the lanes (x) and from one column to the next (y).</summary>
-    public float[] tileSpacing = { 2.3f, 1.5f };
-    public float[] tileSize = { 2.12f, 1.4f };
+    public float[] tileSpacing = { 2.0f, 1.4f };
+    public float[] tileSize = { 1.86f, 1.3f };
     public string gridTileColor1 = "#FFFFFFB8";
     public string gridTileColor2 = "#D6ECFFB8";
 }

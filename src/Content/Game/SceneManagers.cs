@@ -8,8 +8,8 @@ namespace Content.Game;
 
 /// <summary>
 /// The manager objects of the game scene with their designer values: saves, coins, levels, the
-/// chest, sound, the opposing-army builder, and the tutorial, screen and games-service managers
-/// the game manager talks to.
+/// chest, sound, the opposing-army builder, and the tutorial and games-service managers the game
+/// manager talks to. The screens bring their own managers (the coin flight among them).
 /// </summary>
 public static class SceneManagers
 {
@@ -40,7 +40,6 @@ public static class SceneManagers
 
         root.CreateChild(nameof(TutorialManager)).AddComponent<TutorialManager>();
         root.CreateChild(nameof(SocialManager)).AddComponent<SocialManager>();
-        root.CreateChild(nameof(CoinsAnimationManager)).AddComponent<CoinsAnimationManager>();
     }
 
     private static void BuildSound(GameObject root, SoundClipsRecord clips, EngineCore engine)

@@ -31,21 +31,20 @@ public sealed class DragAndMergeTests : GameSceneFixture
     }
 
     [Fact]
-    public void The_new_unit_of_a_first_discovery_comes_back_on_its_tile_without_an_unlock_panel()
+    public void A_first_discovery_keeps_its_new_unit_hidden_on_its_tile_for_the_unlock_panel()
     {
         var a = PlaceUser("earth_1", 4);
         var b = PlaceUser("earth_1", 7);
         Settle();
 
         Host.Drag(BodyPoint(a), BodyPoint(b));
-        var made = UserGrid.gridTiles[7].owningPlayer!;
         Frame();
-        Assert.False(made.GameObject.ActiveSelf);
 
-        Host.RunSeconds(1.6f);
-        Assert.True(made.GameObject.ActiveSelf);
-        Assert.Equal(Vector3.One, made.Transform.LocalScale);
-        Assert.Equal(UserGrid.gridTiles[7].Transform.Position.X, made.Transform.Position.X, 4);
+        var made = UserGrid.gridTiles[7].owningPlayer!;
+        Assert.Equal("earth_2", made.playerID);
+        Assert.False(made.GameObject.ActiveSelf);
+        Assert.Equal([made], Manager.userPlayersOnBattlefield);
+        Assert.Contains("earth_2", PlayerSaveManager.mergeKnowledge.discoveredCharacters);
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using Content.Game;
 using Engine.Physics;
 using Tolvar;
 
@@ -52,10 +51,10 @@ public sealed class SceneLayoutTests : GameSceneFixture
     }
 
     [Fact]
-    public void The_player_board_lies_between_the_middle_line_and_the_buy_cards()
+    public void The_player_board_lies_between_the_middle_line_and_the_buy_buttons()
     {
         var camera = Camera.Main!;
-        float cardsTop = FirstFormScreenBuilder.CardCentreFromBottom + FirstFormScreenBuilder.CardSize.Y * 0.5f;
+        float cardsTop = UIManager.Instance.fireSpawnButton!.GameObject.RectTransform!.WorldRect.YMax;
         foreach (var tile in UserGrid.gridTiles)
         {
             // A unit stands half a unit below its tile's centre.
