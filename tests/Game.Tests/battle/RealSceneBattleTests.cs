@@ -1,10 +1,9 @@
-using Content.Battle;
 using Game.Tests.battle.Support;
 using Tolvar;
 
 namespace Game.Tests.battle;
 
-/// <summary>Whole battles on the game's own scene, started and continued through the first form's buttons.</summary>
+/// <summary>Whole battles on the game's own scene, started and continued through the main screen's and the result screen's buttons.</summary>
 public sealed class RealSceneBattleTests : RealBattleFixture
 {
     private double lastDeathReal = double.NaN;
@@ -17,35 +16,49 @@ public sealed class RealSceneBattleTests : RealBattleFixture
         base.Dispose();
     }
 
+    private static UIManager Ui => UIManager.Instance;
+    private static MatchResultUI Result => Ui.matchResultUI!;
+
+    /// <summary>The result screen is up and the end sequence has paid the reward.</summary>
+    private static bool IsResultShown => Result.GameObject.ActiveSelf && !GameManager.stoppingBattle;
+
+    private void Press(Button button) => Host.Click(button.GameObject.RectTransform!.WorldRect.Center);
+
+    /// <summary>Presses continue once the result screen's title has played and its buttons are shown.</summary>
+    private void Continue()
+    {
+        Assert.True(Host.RunUntil(() => Result.nextButton!.GameObject.ActiveInHierarchy, 5f), "no continue button");
+        Press(Result.nextButton!);
+    }
+
     [Fact]
     public void AWonBattlePaysWhenTheResultPanelOpensAndContinueBringsTheNextArmy()
     {
-        var controls = EngineObject.FindFirstObjectOfType<FirstFormBattleControls>()!;
         ClearOpponents();
         var mine = new[] { Place("fire_6", 0, TeamType.USER), Place("water_6", 5, TeamType.USER) };
         var oldArmy = new[] { Place("fire_1", 0, TeamType.AI), Place("earth_1", 6, TeamType.AI) };
         Settle();
         int coins = Coins.totalCurrency;
 
-        Host.Click(FirstFormBattleControlsBuilder.BattleButtonCentre);
+        Press(Ui.startBattleBtn!);
         Frame();
 
         Assert.True(Manager.BattleStarted);
-        Assert.False(controls.battleButton!.GameObject.ActiveSelf);
-        Assert.True(Host.RunUntil(() => controls.IsResultShown, 60f), "no result panel");
+        Assert.False(Ui.startBattleBtn!.GameObject.ActiveInHierarchy);
+        Assert.True(Host.RunUntil(() => IsResultShown, 60f), "no result panel");
         Assert.True(GameManager.isWonMatch);
         Assert.False(GameManager.stoppingBattle);
         Assert.InRange(Engine.Clock.RealTime - lastDeathReal, 3.0, 3.0 + 4.0 / 60.0);
         Assert.Equal(coins + 80, Coins.totalCurrency);
-        Assert.Equal(FirstFormBattleControls.VictoryText, controls.resultTitle!.Text);
+        Assert.True(Result.matchEndPassTitle.root!.ActiveSelf);
         Assert.Equal(1, LevelManager.Instance.CurrentLevel);
 
-        Host.Click(FirstFormBattleControlsBuilder.ContinueButtonCentre);
+        Continue();
         Frame();
 
         Assert.False(Manager.BattleStarted);
-        Assert.False(controls.IsResultShown);
-        Assert.True(controls.battleButton.GameObject.ActiveSelf);
+        Assert.False(Result.GameObject.ActiveSelf);
+        Assert.True(Ui.startBattleBtn.GameObject.ActiveInHierarchy);
         Assert.All(oldArmy, p => Assert.True(p == null));
         Assert.All(Manager.aiPlayersOnBattlefield, p => Assert.DoesNotContain(p, oldArmy));
         Assert.All(mine, p => Assert.True(p.GameObject.ActiveSelf && p.currentHealth == p.Data!.hp));
@@ -55,7 +68,6 @@ public sealed class RealSceneBattleTests : RealBattleFixture
     [Fact]
     public void ALostBattleRevivesTheSameArmyOnItsTilesAndRaisesTheStreak()
     {
-        var controls = EngineObject.FindFirstObjectOfType<FirstFormBattleControls>()!;
         ClearOpponents();
         var mine = Place("fire_1", 1, TeamType.USER);
         var army = new[] { Place("earth_8", 1, TeamType.AI), Place("cloud_1", 2, TeamType.AI) };
@@ -63,16 +75,16 @@ public sealed class RealSceneBattleTests : RealBattleFixture
         Settle();
         int coins = Coins.totalCurrency;
 
-        Host.Click(FirstFormBattleControlsBuilder.BattleButtonCentre);
-        Assert.True(Host.RunUntil(() => controls.IsResultShown, 60f), "no result panel");
+        Press(Ui.startBattleBtn!);
+        Assert.True(Host.RunUntil(() => IsResultShown, 60f), "no result panel");
 
         Assert.False(GameManager.isWonMatch);
-        Assert.Equal(FirstFormBattleControls.DefeatText, controls.resultTitle!.Text);
+        Assert.True(Result.matchEndFailTitle.root!.ActiveSelf);
         Assert.Equal(coins + 30, Coins.totalCurrency);
         Assert.Equal(1, PlayerAssist.LoseStreak);
         Assert.Equal(0, LevelManager.Instance.CurrentLevel);
 
-        Host.Click(FirstFormBattleControlsBuilder.ContinueButtonCentre);
+        Continue();
         Frame();
 
         Assert.False(Manager.BattleStarted);
