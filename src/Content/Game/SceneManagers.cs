@@ -40,6 +40,8 @@ public static class SceneManagers
 
         root.CreateChild(nameof(TutorialManager)).AddComponent<TutorialManager>();
         root.CreateChild(nameof(SocialManager)).AddComponent<SocialManager>();
+        root.CreateChild(nameof(TolvarRemoteAds.AdNetworks)).AddComponent<TolvarRemoteAds.AdNetworks>();
+        root.CreateChild(nameof(IAPUIManager)).AddComponent<IAPUIManager>();
     }
 
     private static void BuildSound(GameObject root, SoundClipsRecord clips, EngineCore engine)
