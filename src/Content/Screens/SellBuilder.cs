@@ -81,7 +81,7 @@ public static class SellBuilder
         panel.characterImage.Sprite = null;
 
         var price = MainScreenWidgets.Place("Price", info, new Vector2(0f, 0.5f), new Vector2(460f, 0f), new Vector2(300f, 110f));
-        w.Picture(price, "art/ui/coin_bar.png", 64f);
+        w.Picture(price, "art/ui/button_gray.png", 48f).Color = new Color(0.25f, 0.28f, 0.42f);
         var coin = MainScreenWidgets.Place("Coin", price, new Vector2(0f, 0.5f), new Vector2(22f, 2f), new Vector2(120f, 120f));
         w.Picture(coin, "art/ui/coin.png");
         panel.characterPriceText = w.Text(MainScreenWidgets.Stretch("CharacterPriceText", price, 86f, 24f, 8f, 8f), 60f);

@@ -188,7 +188,8 @@ public class Battle2XButton : Behaviour
 
     private void SaveStock()
     {
-        if (stockLoaded) Preferences.SetFloat(SavedTimerKey, maxTimeInSeconds);
+        // The last frame of a used-up stock overshoots a little below zero; nothing below zero is kept.
+        if (stockLoaded) Preferences.SetFloat(SavedTimerKey, Math.Max(0f, maxTimeInSeconds));
     }
 
     private void ShowRemainingTime()

@@ -204,6 +204,10 @@ public sealed class SellSpeedButtonTests : GameSceneFixture
         Assert.Equal("", Button.timerText!.Text);
         Frame();
         Assert.Same(Button.normalSpeedSprite, Button.btnImage!.Sprite);
+
+        // The battle's end keeps the used-up stock at zero, never below.
+        Button.HideMe();
+        Assert.Equal(0f, SavedTimer);
     }
 
     [Fact]
