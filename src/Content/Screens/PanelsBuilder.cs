@@ -5,22 +5,19 @@ namespace Content.Screens;
 
 /// <summary>
 /// The panels of the main screen, each a dimmed cover with a window that pops open: settings (sound
-/// level, battle background, language, reset), the store, the reset confirmation, the
-/// old-save payout and the language list; and the sell overlay (SellBuilder), which leaves the board
-/// free to touch. (The merge book and the unlock panel have builders of their own.) All are built hidden or are hidden by the
-/// main screen when it starts.
+/// level, battle background, language, reset), the store, the reset confirmation, the old-save payout
+/// and the language list; and the sell overlay (<see cref="SellBuilder"/>), which leaves the board free
+/// to touch. The merge book and the unlock panel have builders of their own. All are built hidden or
+/// are hidden by the main screen when it starts.
 /// </summary>
 public static class PanelsBuilder
 {
     public const string PanelsName = "Panels";
     public const string SettingsName = "SettingsPanel";
     public const string StoreName = "StorePanel";
-    public const string KnowledgeName = "KnowledgePanel";
     public const string ResetName = "ResetPanel";
     public const string MigrateName = "MigratePanel";
     public const string LanguageName = "LanguagePanel";
-    public const string SellName = "SellPanel";
-    public const string UnlockName = "UnlockPanel";
     public const string WindowName = "Window";
     public const string BackgroundsName = "Backgrounds";
     public const string BackgroundButtonName = "BackgroundButton";
