@@ -125,13 +125,19 @@ public partial class MatchResultUI : Behaviour
     /// The needle's offer: the multiplier of the zone it entered last times the base reward, written as
     /// "+{0}". Nothing changes while no result is on show or before the needle entered a zone.
     /// </summary>
+    [NotCopied] private int shownOffer = int.MinValue;
+
     public void UpdateRewardText()
     {
         if (currentReward == NoResult || rewardNeedle == null) return;
         var zone = rewardNeedle.TriggeredTransform;
         if (zone == null) return;
-        multipliedReward = MultiplierOf(zone.Name) * currentReward;
-        SetText(rewardMultiplierText, string.Format(CultureInfo.InvariantCulture, "+{0}", multipliedReward));
+        int offer = MultiplierOf(zone.Name) * currentReward;
+        // Runs every frame while the screen is open: write the text only when the offer changes.
+        if (offer == multipliedReward && shownOffer == offer) return;
+        multipliedReward = offer;
+        shownOffer = offer;
+        SetText(rewardMultiplierText, string.Format(CultureInfo.InvariantCulture, "+{0}", offer));
     }
 
     /// <summary>
