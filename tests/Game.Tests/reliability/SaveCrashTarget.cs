@@ -1,0 +1,40 @@
+using Tolvar;
+
+namespace Game.Tests.reliability;
+
+/// <summary>Reads the save file after a kill with the game's reader (main file, then ".bak"); needs an engine on the folder.</summary>
+public sealed class SaveCrashTarget : CrashTarget
+{
+    public override string Mode => TortureChild.SaveMode;
+
+    public override (long? sequence, bool fromBackup, string? problem) Inspect(string folder)
+    {
+        if (Application.PersistentDataPath != folder) throw new InvalidOperationException("the engine's data folder is not " + folder);
+        var errors = new List<string>();
+        Action<string, string, LogLevel> listen = (message, _, level) => { if (level >= LogLevel.Warning) lock (errors) errors.Add(message); };
+        Log.MessageLogged += listen;
+        SaveData? data;
+        bool fromMain;
+        try
+        {
+            data = LoadUtility.LoadSavedData();
+            fromMain = data != null && LoadUtility.TryLoad<SaveData>(SaveUtility.SavePath) != null;
+        }
+        finally { Log.MessageLogged -= listen; }
+        if (errors.Count > 0) return (null, false, "the load logged: " + errors[0]);
+        if (data == null) return (null, false, null);
+        var seq = SavePlan.SequenceOf(data);
+        if (seq == null) return (null, !fromMain, "the loaded save carries no sequence number");
+        var difference = SavePlan.For(seq.Value).Difference(data);
+        if (difference != null) return (seq, !fromMain, $"save {seq} is not whole: {difference}");
+        var backup = SaveUtility.SavePath + LoadUtility.BackupSuffix;
+        if (fromMain && File.Exists(backup))
+        {
+            var old = LoadUtility.TryLoad<SaveData>(backup);
+            var oldSeq = old == null ? null : SavePlan.SequenceOf(old);
+            if (old == null || oldSeq == null || oldSeq >= seq || SavePlan.For(oldSeq.Value).Difference(old) != null)
+                return (seq, false, $"the .bak beside save {seq} is not a whole earlier save");
+        }
+        return (seq, !fromMain, null);
+    }
+}
