@@ -39,10 +39,10 @@ internal static class PreferenceFile
             int skipped = 0;
             foreach (var section in doc.RootElement.EnumerateObject())
             {
-                if (section.Value.ValueKind != JsonValueKind.Object) { skipped++; continue; }
+                if (section.Value.ValueKind != JsonValueKind.Object || !TryName(section, out var sectionName)) { skipped++; continue; }
                 foreach (var entry in section.Value.EnumerateObject())
                 {
-                    if (TryParse(section.Name, entry.Value, out var value)) values[entry.Name] = value;
+                    if (TryName(entry, out var key) && TryParse(sectionName, entry.Value, out var value)) values[key] = value;
                     else skipped++;
                 }
             }
@@ -106,7 +106,36 @@ internal static class PreferenceFile
         w.WriteEndObject();
     }
 
+    /// <summary>
+    /// The property's name; false when it is an escaped lone surrogate ("\ud800"), which the parser
+    /// accepts but cannot turn into a string.
+    /// </summary>
+    private static bool TryName(JsonProperty property, out string name)
+    {
+        try
+        {
+            name = property.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            name = "";
+            return false;
+        }
+    }
+
     private static bool TryParse(string section, JsonElement e, out object value)
+    {
+        try { return TryParseValue(section, e, out value); }
+        catch (InvalidOperationException)
+        {
+            // A string value holding an escaped lone surrogate: the parser accepts it, GetString cannot.
+            value = "";
+            return false;
+        }
+    }
+
+    private static bool TryParseValue(string section, JsonElement e, out object value)
     {
         value = "";
         switch (section)

@@ -33,6 +33,16 @@ public sealed class SavePlan
 
     public static SavePlan For(long sequence) => new(sequence);
 
+    /// <summary>The record this save writes, built without the game's units.</summary>
+    public SaveData ToSaveData() => new()
+    {
+        saveVersion = SaveData.CurrentVersion,
+        players = Players.Select(u => new SavedPlayer { playerId = u.id, playerLevel = u.level, playerGridPos = UnitPool.TileAt(u.tile) }).ToList(),
+        aiPlayers = AiPlayers.Select(u => new SavedPlayer { playerId = u.id, playerLevel = u.level, playerGridPos = UnitPool.TileAt(u.tile) }).ToList(),
+        discoveredCharacters = Characters.ToList(),
+        discoveredMerges = Merges.ToList(),
+    };
+
     /// <summary>The sequence number a loaded save carries, or null when it carries none.</summary>
     public static long? SequenceOf(SaveData data)
     {
