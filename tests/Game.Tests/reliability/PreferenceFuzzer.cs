@@ -121,10 +121,10 @@ public sealed class PreferenceFuzzer
             int skipped = 0;
             foreach (var section in doc.RootElement.EnumerateObject())
             {
-                string sectionName;
+                string? sectionName;
                 try { sectionName = section.Name; }
-                catch (InvalidOperationException) { sectionName = ""; }
-                if (section.Value.ValueKind != JsonValueKind.Object || sectionName.Length == 0) { skipped++; continue; }
+                catch (InvalidOperationException) { sectionName = null; }
+                if (section.Value.ValueKind != JsonValueKind.Object || sectionName == null) { skipped++; continue; }
                 foreach (var entry in section.Value.EnumerateObject())
                 {
                     object? value = null;

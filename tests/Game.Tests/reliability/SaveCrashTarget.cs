@@ -7,6 +7,9 @@ public sealed class SaveCrashTarget : CrashTarget
 {
     public override string Mode => TortureChild.SaveMode;
 
+    /// <summary>Inspections that found ".bak" holding the same save as the main file.</summary>
+    public int BackupsSameAsMain { get; private set; }
+
     public override (long? sequence, bool fromBackup, string? problem) Inspect(string folder)
     {
         if (Application.PersistentDataPath != folder) throw new InvalidOperationException("the engine's data folder is not " + folder);
@@ -32,8 +35,11 @@ public sealed class SaveCrashTarget : CrashTarget
         {
             var old = LoadUtility.TryLoad<SaveData>(backup);
             var oldSeq = old == null ? null : SavePlan.SequenceOf(old);
-            if (old == null || oldSeq == null || oldSeq >= seq || SavePlan.For(oldSeq.Value).Difference(old) != null)
-                return (seq, false, $"the .bak beside save {seq} is not a whole earlier save");
+            // A kill inside the replace, after the main file was linked as ".bak" and before ".tmp" took
+            // its place, leaves ".bak" the same save as the main file: whole, just not an older one.
+            if (old == null || oldSeq == null || oldSeq > seq || SavePlan.For(oldSeq.Value).Difference(old) != null)
+                return (seq, false, $"the .bak beside save {seq} is not a whole save up to it (it holds {(old == null ? "nothing readable" : "save " + oldSeq)})");
+            if (oldSeq == seq) BackupsSameAsMain++;
         }
         return (seq, !fromMain, null);
     }
