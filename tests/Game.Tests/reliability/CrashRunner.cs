@@ -110,14 +110,20 @@ public sealed class CrashRunner
             started = false;
             return new();
         }
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        started = ready.Wait(StartTimeout);
-        if (started) Thread.Sleep(random.Next(0, MaxKillDelayMs + 1));
-        // SIGKILL on Unix: the child gets no chance to finish what it is writing.
-        try { process.Kill(entireProcessTree: false); }
-        catch (InvalidOperationException) { } // already gone
-        process.WaitForExit();
+        try
+        {
+            process.BeginOutputReadLine();
+            process.BeginErrorReadLine();
+            started = ready.Wait(StartTimeout);
+            if (started) Thread.Sleep(random.Next(0, MaxKillDelayMs + 1));
+        }
+        finally
+        {
+            // SIGKILL on Unix: the child gets no chance to finish what it is writing.
+            try { process.Kill(entireProcessTree: false); }
+            catch (InvalidOperationException) { } // already gone
+            process.WaitForExit();
+        }
         return lines.ToList();
     }
 }
