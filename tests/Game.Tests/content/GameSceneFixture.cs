@@ -17,7 +17,6 @@ public abstract class GameSceneFixture : GameFixture
 
     protected GameSceneFixture()
     {
-        ResetStatics();
         capture = (message, _, level) =>
         {
             if (level >= LogLevel.Error) lock (Errors) Errors.Add(message);
@@ -71,16 +70,5 @@ public abstract class GameSceneFixture : GameFixture
     {
         Log.MessageLogged -= capture;
         base.Dispose();
-        ResetStatics();
-    }
-
-    private static void ResetStatics()
-    {
-        OsBridge.Reset();
-        RandomSource.InitState(null);
-        FirebaseRemoteConfigManager.ResetReadiness();
-        PlayerAssist.Reset();
-        GameManager.isWonMatch = false;
-        GameManager.stoppingBattle = false;
     }
 }

@@ -18,7 +18,6 @@ public abstract class BattleFixture : GameFixture
 
     protected BattleFixture()
     {
-        ResetStatics();
         capture = (message, _, level) => { lock (Lines) Lines.Add((level, message)); };
         Log.MessageLogged += capture;
     }
@@ -82,16 +81,5 @@ public abstract class BattleFixture : GameFixture
     {
         Log.MessageLogged -= capture;
         base.Dispose();
-        ResetStatics();
-    }
-
-    private static void ResetStatics()
-    {
-        OsBridge.Reset();
-        RandomSource.InitState(null);
-        FirebaseRemoteConfigManager.ResetReadiness();
-        PlayerAssist.Reset();
-        GameManager.isWonMatch = false;
-        GameManager.stoppingBattle = false;
     }
 }

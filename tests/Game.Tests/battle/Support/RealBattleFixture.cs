@@ -13,7 +13,6 @@ public abstract class RealBattleFixture : GameFixture
 
     protected RealBattleFixture()
     {
-        ResetStatics();
         capture = (message, _, level) => { if (level >= LogLevel.Error) lock (Errors) Errors.Add(message); };
         Log.MessageLogged += capture;
         ContentScenes.RegisterAll(Engine);
@@ -58,16 +57,5 @@ public abstract class RealBattleFixture : GameFixture
     {
         Log.MessageLogged -= capture;
         base.Dispose();
-        ResetStatics();
-    }
-
-    private static void ResetStatics()
-    {
-        OsBridge.Reset();
-        RandomSource.InitState(null);
-        FirebaseRemoteConfigManager.ResetReadiness();
-        PlayerAssist.Reset();
-        GameManager.isWonMatch = false;
-        GameManager.stoppingBattle = false;
     }
 }

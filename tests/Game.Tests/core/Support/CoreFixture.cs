@@ -15,7 +15,6 @@ public abstract class CoreFixture : GameFixture
 
     protected CoreFixture()
     {
-        ResetStatics();
         capture = (message, _, level) => { lock (Lines) Lines.Add((level, message)); };
         Log.MessageLogged += capture;
     }
@@ -79,16 +78,5 @@ public abstract class CoreFixture : GameFixture
     {
         Log.MessageLogged -= capture;
         base.Dispose();
-        ResetStatics();
-    }
-
-    private static void ResetStatics()
-    {
-        OsBridge.Reset();
-        RandomSource.InitState(null);
-        FirebaseRemoteConfigManager.ResetReadiness();
-        PlayerAssist.Reset();
-        GameManager.isWonMatch = false;
-        GameManager.stoppingBattle = false;
     }
 }

@@ -13,7 +13,6 @@ public abstract class RealSceneFixture : GameFixture
 
     protected RealSceneFixture()
     {
-        ResetStatics();
         capture = (message, _, level) => { lock (Lines) Lines.Add((level, message)); };
         Log.MessageLogged += capture;
         ContentScenes.RegisterAll(Engine);
@@ -82,16 +81,5 @@ public abstract class RealSceneFixture : GameFixture
     {
         Log.MessageLogged -= capture;
         base.Dispose();
-        ResetStatics();
-    }
-
-    private static void ResetStatics()
-    {
-        OsBridge.Reset();
-        RandomSource.InitState(null);
-        FirebaseRemoteConfigManager.ResetReadiness();
-        PlayerAssist.Reset();
-        GameManager.isWonMatch = false;
-        GameManager.stoppingBattle = false;
     }
 }
