@@ -21,7 +21,6 @@ public static class ResultScreenBuilder
     public const string ClaimButtonName = "ClaimButton";
     public const string NextGroupName = "NextButton";
     public const string ReviewerName = "AppReviwer";
-    public const string BoldFontPath = "fonts/DejaVuSans-Bold.ttf";
 
     /// <summary>Centres of the pieces, in reference units from the centre of the screen (y up).</summary>
     public static readonly Vector2 TitleCentre = new(0f, 660f);
@@ -49,7 +48,7 @@ public static class ResultScreenBuilder
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
         ArgumentNullException.ThrowIfNull(assets);
-        var bold = assets.LoadFont(BoldFontPath);
+        var w = new MainScreenWidgets(assets);
 
         var root = RectTransform.CreateObject(RootName, canvasRoot);
         root.StretchToParent();
@@ -59,16 +58,16 @@ public static class ResultScreenBuilder
         var screen = root.GameObject.AddComponent<MatchResultUI>();
 
         var ribbon = assets.LoadTexture("art/ui/level_banner.png");
-        screen.matchEndPassTitle = BuildTitle(root, PassTitleName, "VICTORY!", ribbon, Color.White, bold);
-        screen.matchEndFailTitle = BuildTitle(root, FailTitleName, "DEFEAT", ribbon, FailTitleTint, bold);
+        screen.matchEndPassTitle = BuildTitle(root, PassTitleName, "VICTORY!", ribbon, Color.White, w);
+        screen.matchEndFailTitle = BuildTitle(root, FailTitleName, "DEFEAT", ribbon, FailTitleTint, w);
 
-        var resultRect = Place(RectTransform.CreateObject(ResultTextName, root), ResultTextCentre, new Vector2(960f, 190f));
-        screen.resultText = MakeLabel(resultRect, bold, 60f, TextAlignment.Center);
+        var resultRect = Centred(ResultTextName, root, ResultTextCentre, new Vector2(960f, 190f));
+        screen.resultText = w.Text(resultRect, 60f, shadow: false);
 
-        BuildRewardPlate(screen, root, assets, bold);
+        BuildRewardPlate(screen, root, w);
         screen.rewardNeedle = ResultScreenDial.Build(root, DialCentre, assets);
-        BuildClaimButton(screen, root, assets, bold);
-        BuildNextButton(screen, root, assets, bold);
+        BuildClaimButton(screen, root, w);
+        BuildNextButton(screen, root, w);
 
         var reviewer = new GameObject(ReviewerName);
         screen.appReviwer = reviewer.AddComponent<AppReviwer>();
@@ -81,16 +80,16 @@ public static class ResultScreenBuilder
     public static Vector2 ScreenPoint(Vector2 centre, Vector2 screenSize) =>
         new Vector2(540f + centre.X, 960f + centre.Y) * (screenSize.X / 1080f);
 
-    private static MatchResultUI.MatchEndTitle BuildTitle(RectTransform parent, string name, string caption, Texture? ribbon, Color tint, FontAsset? font)
+    private static MatchResultUI.MatchEndTitle BuildTitle(RectTransform parent, string name, string caption, Texture? ribbon, Color tint, MainScreenWidgets w)
     {
-        var root = Place(RectTransform.CreateObject(name, parent), TitleCentre, new Vector2(768f, 192f) * TitleScale);
+        var root = Centred(name, parent, TitleCentre, new Vector2(768f, 192f) * TitleScale);
         // Cuts of the ribbon picture: each tail with a little of the plate's edge, and the plate.
         var left = Piece(root, "LeftWing", ribbon, 0f, 180f, tint);
         var right = Piece(root, "RightWing", ribbon, 588f, 180f, tint);
         var centre = Piece(root, "CenterImg", ribbon, 108f, 552f, tint);
         var text = RectTransform.CreateObject("Text", root);
         text.StretchToParent(left: 150f * TitleScale, right: 150f * TitleScale, bottom: 56f * TitleScale, top: 24f * TitleScale);
-        var label = MakeLabel(text, font, 96f, TextAlignment.Center);
+        var label = w.Text(text, 96f, shadow: false);
         label.Text = caption;
         label.AutoSize = true;
         label.MinFontSize = 40f;
@@ -121,11 +120,11 @@ public static class ResultScreenBuilder
         return rect;
     }
 
-    private static void BuildRewardPlate(MatchResultUI screen, RectTransform root, AssetLibrary assets, FontAsset? font)
+    private static void BuildRewardPlate(MatchResultUI screen, RectTransform root, MainScreenWidgets w)
     {
-        screen.rewardSpritePassed = UiSprites.Sliced(assets, "art/ui/button_orange.png", 48f);
-        screen.rewardSpriteFailed = UiSprites.Sliced(assets, "art/ui/button_gray.png", 48f);
-        var plate = Place(RectTransform.CreateObject(RewardPlateName, root), RewardPlateCentre, new Vector2(470f, 150f));
+        screen.rewardSpritePassed = UiSprites.Sliced(w.Assets, "art/ui/button_orange.png", 48f);
+        screen.rewardSpriteFailed = UiSprites.Sliced(w.Assets, "art/ui/button_gray.png", 48f);
+        var plate = Centred(RewardPlateName, root, RewardPlateCentre, new Vector2(470f, 150f));
         var back = plate.GameObject.AddComponent<Image>();
         back.Type = ImageType.Sliced;
         back.Sprite = screen.rewardSpritePassed;
@@ -136,21 +135,21 @@ public static class ResultScreenBuilder
         coin.AnchorMin = coin.AnchorMax = new Vector2(0f, 0.5f);
         coin.SizeDelta = new Vector2(118f, 118f);
         coin.AnchoredPosition = new Vector2(92f, 2f);
-        Picture(coin, assets.LoadSprite("art/ui/coin.png"));
+        w.Picture(coin, "art/ui/coin.png");
 
         var amount = RectTransform.CreateObject("Amount", plate);
         amount.StretchToParent(left: 160f, right: 30f, bottom: 8f, top: 8f);
-        var label = MakeLabel(amount, font, 84f, TextAlignment.Center);
+        var label = w.Text(amount, 84f, shadow: false);
         label.ShadowColor = new Color(0f, 0f, 0f, 0.45f);
         screen.matchAwardCoinsText = label;
     }
 
-    private static void BuildClaimButton(MatchResultUI screen, RectTransform root, AssetLibrary assets, FontAsset? font)
+    private static void BuildClaimButton(MatchResultUI screen, RectTransform root, MainScreenWidgets w)
     {
-        var rect = Place(RectTransform.CreateObject(ClaimButtonName, root), ClaimButtonCentre, ClaimButtonSize);
+        var rect = Centred(ClaimButtonName, root, ClaimButtonCentre, ClaimButtonSize);
         var back = rect.GameObject.AddComponent<Image>();
         back.Type = ImageType.Sliced;
-        back.Sprite = UiSprites.Sliced(assets, "art/ui/button_green.png", 48f);
+        back.Sprite = UiSprites.Sliced(w.Assets, "art/ui/button_green.png", 48f);
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = back;
         screen.getRewardButton = button;
@@ -159,11 +158,11 @@ public static class ResultScreenBuilder
         video.AnchorMin = video.AnchorMax = new Vector2(0f, 0.5f);
         video.SizeDelta = new Vector2(124f, 124f);
         video.AnchoredPosition = new Vector2(86f, 4f);
-        Picture(video, assets.LoadSprite("art/ui/icon_video.png"));
+        w.Picture(video, "art/ui/icon_video.png");
 
         var offer = RectTransform.CreateObject("Offer", rect);
         offer.StretchToParent(left: 150f, right: 130f, bottom: 10f, top: 10f);
-        var label = MakeLabel(offer, font, 80f, TextAlignment.Center);
+        var label = w.Text(offer, 80f, shadow: false);
         label.ShadowColor = new Color(0f, 0.2f, 0f, 0.55f);
         screen.rewardMultiplierText = label;
 
@@ -171,23 +170,23 @@ public static class ResultScreenBuilder
         coin.AnchorMin = coin.AnchorMax = new Vector2(1f, 0.5f);
         coin.SizeDelta = new Vector2(100f, 100f);
         coin.AnchoredPosition = new Vector2(-78f, 4f);
-        Picture(coin, assets.LoadSprite("art/ui/coin.png"));
+        w.Picture(coin, "art/ui/coin.png");
     }
 
-    private static void BuildNextButton(MatchResultUI screen, RectTransform root, AssetLibrary assets, FontAsset? font)
+    private static void BuildNextButton(MatchResultUI screen, RectTransform root, MainScreenWidgets w)
     {
         // The group is the button itself: its label and its icon are its children.
-        var rect = Place(RectTransform.CreateObject(NextGroupName, root), NextButtonCentre, NextButtonSize);
+        var rect = Centred(NextGroupName, root, NextButtonCentre, NextButtonSize);
         var back = rect.GameObject.AddComponent<Image>();
         back.Type = ImageType.Sliced;
-        back.Sprite = UiSprites.Sliced(assets, "art/ui/button_blue.png", 48f);
+        back.Sprite = UiSprites.Sliced(w.Assets, "art/ui/button_blue.png", 48f);
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = back;
         screen.nextButton = button;
 
         var text = RectTransform.CreateObject("Label", rect);
         text.StretchToParent(left: 36f, right: 130f, bottom: 10f, top: 10f);
-        var label = MakeLabel(text, font, 68f, TextAlignment.Center);
+        var label = w.Text(text, 68f, shadow: false);
         label.ShadowColor = new Color(0f, 0f, 0.25f, 0.55f);
         screen.nextButtonText = label;
 
@@ -195,37 +194,13 @@ public static class ResultScreenBuilder
         icon.AnchorMin = icon.AnchorMax = new Vector2(1f, 0.5f);
         icon.SizeDelta = new Vector2(100f, 100f);
         icon.AnchoredPosition = new Vector2(-80f, 2f);
-        screen.nextRetyIcon = Picture(icon, null);
-        screen.nextSprite = assets.LoadSprite(ResultScreenIcons.NextIconPath);
-        screen.retrySprite = assets.LoadSprite(ResultScreenIcons.RetryIconPath);
+        screen.nextRetyIcon = w.Picture(icon, ResultScreenIcons.NextIconPath);
+        screen.nextSprite = w.Assets.LoadSprite(ResultScreenIcons.NextIconPath);
+        screen.retrySprite = w.Assets.LoadSprite(ResultScreenIcons.RetryIconPath);
         screen.nextRetyIcon.Sprite = screen.nextSprite;
     }
 
-    private static RectTransform Place(RectTransform rect, Vector2 centre, Vector2 size)
-    {
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = centre;
-        return rect;
-    }
-
-    private static Image Picture(RectTransform rect, Sprite? sprite)
-    {
-        var image = rect.GameObject.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        return image;
-    }
-
-    private static Label MakeLabel(RectTransform rect, FontAsset? font, float size, TextAlignment alignment)
-    {
-        var label = rect.GameObject.AddComponent<Label>();
-        label.Font = font;
-        label.FontSize = size;
-        label.Alignment = alignment;
-        label.Color = Color.White;
-        label.Wrap = false;
-        label.RaycastTarget = false;
-        return label;
-    }
+    /// <summary>A rectangle placed by its centre, relative to the middle of its parent.</summary>
+    private static RectTransform Centred(string name, RectTransform parent, Vector2 centre, Vector2 size) =>
+        MainScreenWidgets.Place(name, parent, new Vector2(0.5f, 0.5f), centre, size);
 }
