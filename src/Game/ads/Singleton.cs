@@ -12,14 +12,7 @@ public class Singleton<T> : Behaviour where T : Singleton<T>
     private static T? instance;
 
     /// <summary>The instance, or null when none is loaded. It never creates one.</summary>
-    public static T Instance
-    {
-        get
-        {
-            if (instance == null) instance = EngineCore.Current == null ? null : FindFirstObjectOfType<T>();
-            return instance!;
-        }
-    }
+    public static T Instance => Tolvar.SingletonLookup.Find(ref instance)!;
 
     /// <summary>Set on an instance that the start-up hook found to be a duplicate and is destroying.</summary>
     protected bool IsDuplicateInstance { get; private set; }

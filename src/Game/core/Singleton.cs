@@ -14,15 +14,7 @@ public class Singleton<T> : Behaviour where T : Singleton<T>
     /// The manager, or null when no active one is loaded. Callers treat it as always there: every
     /// manager lives in the game scene.
     /// </summary>
-    public static T Instance
-    {
-        get
-        {
-            // A destroyed manager compares equal to null, so the lookup runs again after a reload.
-            if (instance == null) instance = EngineCore.Current == null ? null : FindFirstObjectOfType<T>();
-            return instance!;
-        }
-    }
+    public static T Instance => SingletonLookup.Find(ref instance)!;
 
     /// <summary>The start-up hook, run when the object wakes. Nothing to do here; managers replace it.</summary>
     protected override void Awake()
