@@ -145,7 +145,8 @@ public partial class Grid : Behaviour
     public void ClearAllBullets()
     {
         if (spawnedBulletsParent == null) return;
-        foreach (var child in spawnedBulletsParent.Children) Destroy(child.GameObject);
+        // Runs every frame outside battles: index the children rather than box an enumerator.
+        for (int i = 0; i < spawnedBulletsParent.ChildCount; i++) Destroy(spawnedBulletsParent.GetChild(i).GameObject);
     }
 
     private GridTile? FindTile(int x, int y)
