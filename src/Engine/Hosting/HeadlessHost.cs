@@ -86,6 +86,28 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>Moves the pointer to a screen point and presses the primary button there; one frame.</summary>
+    public void Press(Vector2 screenPoint)
+    {
+        Engine.InputFeed.MovePointer(screenPoint);
+        Engine.InputFeed.PressPrimary();
+        Step();
+    }
+
+    /// <summary>Moves the pointer (held or not) to a screen point; one frame.</summary>
+    public void MoveTo(Vector2 screenPoint)
+    {
+        Engine.InputFeed.MovePointer(screenPoint);
+        Step();
+    }
+
+    /// <summary>Releases the primary button where the pointer is; one frame.</summary>
+    public void Release()
+    {
+        Engine.InputFeed.ReleasePrimary();
+        Step();
+    }
+
     public void PressBack()
     {
         Engine.InputFeed.PressBack();
