@@ -84,6 +84,9 @@ public partial class GameManager : Singleton<GameManager>
         deadUserPlayers = new List<Player>();
         aiPlayersOnBattlefield = new List<Player>();
         deadAIPlayers = new List<Player>();
+        // Static, so it outlives the scene: an end sequence cut short by a reload would otherwise
+        // refuse every battle of the new scene.
+        stoppingBattle = false;
         CalculateScreenSize();
     }
 

@@ -94,6 +94,12 @@ public class CharacterUnlockPanel : Behaviour
     /// <summary>Coins of the opened chest: 1 until the chest opens and again after each claim.</summary>
     [NotCopied] public int coinsToClaim = 1;
 
+    /// <summary>Units discovered while the panel was open, shown one after the other as each claim ends.</summary>
+    [NotCopied] private Queue<Player>? waiting;
+
+    /// <summary>A unit is being shown, from the panel's opening to the end of its claim.</summary>
+    [NotCopied] private bool open;
+
     [NotCopied] private Routine? reveal;
     [NotCopied] private TrackEntry? chestOpening;
 
@@ -107,9 +113,22 @@ public class CharacterUnlockPanel : Behaviour
         if (rewardRect != null) rewardUIInitialPosition = rewardRect.AnchoredPosition;
     }
 
-    /// <summary>Opens the panel for a unit that the save manager has just hidden, and reports the unlock.</summary>
+    /// <summary>A character is on the panel, from its opening until its coins have flown.</summary>
+    public bool IsOpen => open;
+
+    /// <summary>
+    /// Opens the panel for a unit that the save manager has just hidden, and reports the unlock. While
+    /// another character is on the panel the unit waits, hidden, and is shown once that one's claim ends:
+    /// each discovery gets its own reveal and its own chest.
+    /// </summary>
     public void ShowCharacterPanel(Player player)
     {
+        if (open)
+        {
+            (waiting ??= new Queue<Player>()).Enqueue(player);
+            return;
+        }
+        open = true;
         _player = player;
         if (rootUIPanel != null) rootUIPanel.SetActive(true);
         if (reveal != null) StopRoutine(reveal);
@@ -120,6 +139,7 @@ public class CharacterUnlockPanel : Behaviour
     /// <summary>Hides every page of the panel and the panel itself.</summary>
     public void HidePanels()
     {
+        open = false;
         SetShown(characterPanel, false);
         SetShown(coinsPanel, false);
         SetShown(rewardUI, false);
@@ -229,6 +249,19 @@ public class CharacterUnlockPanel : Behaviour
         GameManager.Instance?.ShakeCamera();
         SoundManager.Instance?.PlayMergeSFX();
         ShowNextTutorial(false);
+        ShowNextWaiting();
+    }
+
+    /// <summary>The next waiting unit that still exists gets the panel.</summary>
+    private void ShowNextWaiting()
+    {
+        while (waiting != null && waiting.Count > 0)
+        {
+            var next = waiting.Dequeue();
+            if (next == null) continue;
+            ShowCharacterPanel(next);
+            return;
+        }
     }
 
     /// <summary>

@@ -55,6 +55,11 @@ public partial class GameManager
         if (aiPlayersOnBattlefield.Count == 0) SetupAIPlayersInBattlefield();
         if (userPlayersOnBattlefield.Count == 0) return;
 
+        // Only a unit on the board can be hit: one left hidden on its tile (a character still waiting
+        // for its unlock panel, a result still in its portal) would keep its side from ever losing.
+        BringOnBoard(userPlayersOnBattlefield);
+        BringOnBoard(aiPlayersOnBattlefield);
+
         ToggleGridVisibility(false);
         foreach (var p in userPlayersOnBattlefield)
             if (p != null && p.selectedForBattle) p.ToggleBattle(true);
@@ -264,6 +269,19 @@ public partial class GameManager
         else userPlayersOnBattlefield = new List<Player>();
         StartRoutine(StopBattle());
         if (side == TeamType.AI) ShakeCamera();
+    }
+
+    /// <summary>Drops list entries whose unit is gone and shows every hidden unit at its full size.</summary>
+    private static void BringOnBoard(List<Player> players)
+    {
+        players.RemoveAll(static p => p == null);
+        foreach (var p in players)
+        {
+            if (p.GameObject.ActiveSelf) continue;
+            Log.Info("GameManager: " + p.playerID + " was hidden on its tile; it is shown for the battle");
+            p.Transform.KillTweens(complete: true);
+            p.GameObject.SetActive(true);
+        }
     }
 
     private static void StopFiring(List<Player> players)

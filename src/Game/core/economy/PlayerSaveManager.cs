@@ -73,11 +73,21 @@ public class PlayerSaveManager : Singleton<PlayerSaveManager>
         return isNew;
     }
 
-    /// <summary>Hides the unit and opens the main screen's unlock panel for it.</summary>
+    /// <summary>
+    /// Hides the unit and opens the main screen's unlock panel for it. Without a main screen nothing
+    /// could show the unit again, so it stays on its tile and the panel is left out.
+    /// </summary>
     public static void ShowNewCharacterPanel(Player player)
     {
+        if (player == null) return;
+        var ui = UIManager.Instance;
+        if (ui == null)
+        {
+            Log.Warning("PlayerSaveManager: no main screen to show the unlock panel for " + player.playerID + "; the unit stays on its tile");
+            return;
+        }
         player.GameObject.SetActive(false);
-        UIManager.Instance.ShowCharacterUnlockPanel(player);
+        ui.ShowCharacterUnlockPanel(player);
     }
 
     /// <summary>Back to the tier-1 ids only, written with no units; the discovered merges stay.</summary>

@@ -35,6 +35,9 @@ public partial class Grid
             return false;
         }
         var result = SpawnPlayer(resultPrefab, TeamType.USER, targetTile);
+        // Both sources are spent: until they are gone neither may be picked up or merged again.
+        requestingPlayer.MarkEnteringPortal();
+        otherPlayer.MarkEnteringPortal();
 
         var saveManager = PlayerSaveManager.Instance;
         bool isNew = false;

@@ -31,63 +31,121 @@ public class DragPlayer : Behaviour
 
     protected override void Update()
     {
-        var engine = EngineCore.Current;
-        bool hasTouch = Input.TouchCount > 0;
-        bool touchOverInterface = hasTouch && engine != null && engine.EventSystem.IsPointerOverInterface(Input.GetTouch(0).Position);
-        if (touchOverInterface) return;
-
         var manager = GameManager.Instance;
         if (manager == null || manager.BattleStarted) return;
 
         var tutorial = TutorialManager.Instance;
         bool tutorialRunning = tutorial != null && tutorial.IsTutorialRunning;
 
+        // A modal panel owns the pointer: nothing on the board answers, and a unit still held goes back.
+        if (IsModalPanelOpen())
+        {
+            if (dragging != null || draggedPlayer != null) LetGo(manager, putBack: true);
+            EndTouchDrag(tutorialRunning);
+            return;
+        }
+
+        bool hasTouch = Input.TouchCount > 0;
+        // The mouse is a finger too: where it is over the interface, the board does not see it.
+        bool overInterface = (Input.PrimaryDown || dragging != null) && IsPointerOverInterface(hasTouch);
+
         if (Input.PrimaryDown)
         {
-            var p = PointerWorldPosition();
-            var hit = Physics2D.OverlapPoint(new Vector2(p.X, p.Y), movableLayers);
-            if (hit != null)
-            {
-                draggedPlayer = hit.GetComponent<Player>();
-                if (draggedPlayer != null && manager.SellingMode)
-                {
-                    var ui = UIManager.Instance;
-                    var panel = ui != null ? ui.SellCharacterPanel : null;
-                    if (panel != null) panel.UpdateSellCharacterData(draggedPlayer);
-                    return;
-                }
-                var hitPosition = hit.Transform.Position;
-                hitPlayerOriginalPos = new Vector2(hitPosition.X, hitPosition.Y);
-                dragging = hit.Transform;
-                offset = hitPosition - p;
-                if (!tutorialRunning) manager.ToggleGridVisibility(true);
-                manager.HighlightMatchingPlayers(draggedPlayer);
-                if (draggedPlayer != null) SoundManager.Instance?.PlayDragSFX();
-            }
-            if (hasTouch)
-            {
-                isDragStarted = true;
-                if (!tutorialRunning) UIManager.Instance?.ToggleBattleUI(false);
-            }
+            if (overInterface) return;
+            Press(manager, tutorialRunning, hasTouch);
         }
         else if (Input.PrimaryUp)
         {
-            dragging = null;
-            manager.ToggleGridVisibility(false);
-            if (draggedPlayer != null && !manager.SellingMode)
-            {
-                draggedPlayer.PlaceAtNewTile(hitPlayerOriginalPos);
-                draggedPlayer = null;
-            }
-            if (isDragStarted)
-            {
-                isDragStarted = false;
-                if (!tutorialRunning) UIManager.Instance?.ToggleBattleUI(true);
-            }
+            // Handled over the interface too, so that no unit stays held once the finger has lifted.
+            LetGo(manager, putBack: false);
+            EndTouchDrag(tutorialRunning);
+            return;
         }
 
-        if (dragging != null) dragging.Position = PointerWorldPosition() + offset;
+        if (dragging != null && !overInterface) dragging.Position = PointerWorldPosition() + offset;
     }
+
+    private void Press(GameManager manager, bool tutorialRunning, bool hasTouch)
+    {
+        // Whatever the last press touched, this one holds only what it hits.
+        draggedPlayer = null;
+        dragging = null;
+        var p = PointerWorldPosition();
+        var hit = Physics2D.OverlapPoint(new Vector2(p.X, p.Y), movableLayers);
+        var unit = hit != null ? hit.GetComponent<Player>() : null;
+        // A unit on its way into the merge portal is already gone from the game.
+        if (unit != null && unit.IsEnteringPortal) hit = null;
+        if (hit != null)
+        {
+            draggedPlayer = unit;
+            if (unit != null && manager.SellingMode)
+            {
+                var ui = UIManager.Instance;
+                var panel = ui != null ? ui.SellCharacterPanel : null;
+                if (panel != null) panel.UpdateSellCharacterData(unit);
+                return;
+            }
+            var hitPosition = hit.Transform.Position;
+            hitPlayerOriginalPos = new Vector2(hitPosition.X, hitPosition.Y);
+            dragging = hit.Transform;
+            offset = hitPosition - p;
+            if (!tutorialRunning) manager.ToggleGridVisibility(true);
+            manager.HighlightMatchingPlayers(unit);
+            if (unit != null) SoundManager.Instance?.PlayDragSFX();
+        }
+        if (hasTouch)
+        {
+            isDragStarted = true;
+            if (!tutorialRunning) UIManager.Instance?.ToggleBattleUI(false);
+        }
+    }
+
+    /// <summary>A touch press hid the out-of-battle group; it comes back when the touch ends.</summary>
+    private void EndTouchDrag(bool tutorialRunning)
+    {
+        if (!isDragStarted) return;
+        isDragStarted = false;
+        if (!tutorialRunning) UIManager.Instance?.ToggleBattleUI(true);
+    }
+
+    /// <summary>
+    /// Ends a hold: the board hides, and the held unit is dropped where it is (or, with
+    /// <paramref name="putBack"/>, returned to where it was picked up). A unit touched in selling mode
+    /// was only offered, never held, so it stays where it is.
+    /// </summary>
+    private void LetGo(GameManager manager, bool putBack)
+    {
+        bool wasHeld = dragging != null;
+        dragging = null;
+        manager.ToggleGridVisibility(false);
+        var unit = draggedPlayer;
+        draggedPlayer = null;
+        if (unit == null || manager.SellingMode || !wasHeld) return;
+        if (putBack) unit.Transform.Position = new Vector3(hitPlayerOriginalPos, 0f);
+        else unit.PlaceAtNewTile(hitPlayerOriginalPos);
+    }
+
+    /// <summary>Over the interface: touch 0 when the screen is touched, otherwise the mouse pointer.</summary>
+    private static bool IsPointerOverInterface(bool hasTouch)
+    {
+        var engine = EngineCore.Current;
+        if (engine == null) return false;
+        var point = hasTouch ? Input.GetTouch(0).Position : Input.PointerPosition;
+        return engine.EventSystem.IsPointerOverInterface(point);
+    }
+
+    /// <summary>A panel of the main screen that takes the whole screen is open.</summary>
+    private static bool IsModalPanelOpen()
+    {
+        var ui = UIManager.Instance;
+        if (ui == null) return false;
+        return IsShown(ui.settingsUI) || IsShown(ui.storeUI) || IsShown(ui.knowledgeUI) || IsShown(ui.resetPanelUI)
+            || IsShown(ui.migrateOldPlayersUI)
+            || (ui.languageSelector != null && ui.languageSelector.IsLanguageUIActive())
+            || (ui.characterUnlockPanel != null && ui.characterUnlockPanel.IsOpen);
+    }
+
+    private static bool IsShown(GameObject? panel) => panel != null && panel.ActiveInHierarchy;
 
     private static Vector3 PointerWorldPosition()
     {

@@ -5,6 +5,17 @@ namespace Tolvar;
 
 public partial class Player
 {
+    [NotCopied] private bool enteringPortal;
+
+    /// <summary>
+    /// The unit was merged away and only waits for the portal to draw it in: it can be neither picked up
+    /// nor dropped on, though its old tile stays taken until it is gone.
+    /// </summary>
+    public bool IsEnteringPortal => enteringPortal;
+
+    /// <summary>Called by the merge on both source units, which leave the game with it.</summary>
+    public void MarkEnteringPortal() => enteringPortal = true;
+
     /// <summary>
     /// The drop rule, run when the player lets go of this unit: a free tile takes it, another unit is
     /// merged with it (or, without a recipe, swapped with it), and anything else puts it back at
@@ -37,6 +48,11 @@ public partial class Player
         }
 
         var occupant = tile.owningPlayer!;
+        if (occupant.IsEnteringPortal)
+        {
+            SnapBack(originalPos);
+            return;
+        }
         if (myGrid != null && myGrid.MergePlayer(this, occupant))
         {
             if (tutorialRunning) tutorial!.CompleteCurrentTutorial(StepEndBehaviour.MERGE_START_NEXT_STEP);
