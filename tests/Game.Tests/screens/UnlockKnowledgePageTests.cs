@@ -1,12 +1,11 @@
 using System.Globalization;
-using Game.Tests.content;
 using Tolvar;
 using Tolvar.TutorialSystem;
 
 namespace Game.Tests.screens;
 
 /// <summary>The merge knowledge page on the real game scene: its cards, rendered against the discoveries, the buy buttons and the scrolling list.</summary>
-public sealed class UnlockKnowledgePageTests : GameSceneFixture
+public sealed class UnlockKnowledgePageTests : RealSceneFixture
 {
     public UnlockKnowledgePageTests() => StartGame();
 

@@ -1,62 +1,31 @@
-using Content.Screens;
-using Game.Tests.Support;
-using Platform.Localization;
 using Tolvar;
-using TolvarRemoteAds;
 
 namespace Game.Tests.screens.Support;
 
 /// <summary>
-/// A small scene for the result screen and the coin effects: a canvas of the reference size (the
-/// headless screen is 1080 x 1920, so interface units are pixels), the coins currency, the level and
-/// shop managers, the ad stand-in, and the result screen as the game builds it. Log lines are kept.
+/// The game's own scene, started, for the result screen and the coin effects: the main screen's canvas
+/// of the reference size (the headless screen is 1080 x 1920, so interface units are pixels), the coins,
+/// the level and shop managers, the ad stand-in, the result screen, the coin flight and the balance
+/// counter, all as the game builds them. The first count of the balance has finished.
 /// </summary>
-public abstract class ResultScene : GameFixture
+public abstract class ResultScreenFixture : RealSceneFixture
 {
-    private readonly Action<string, string, LogLevel> capture;
-
-    protected ResultScene()
+    protected ResultScreenFixture()
     {
-        ResetStatics();
-        capture = (message, _, level) => { lock (Lines) Lines.Add((level, message)); };
-        Log.MessageLogged += capture;
-        Engine.Scenes.RegisterBuilder("Result", _ => { });
-        Engine.Scenes.LoadSceneNow("Result");
-
-        var canvasObject = new GameObject("Canvas");
-        canvasObject.AddComponent<Canvas>();
-        canvasObject.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1080f, 1920f);
-        CanvasRoot = canvasObject.GetComponent<Canvas>()!.RectTransform;
-        CanvasRoot.GetComponent<Canvas>()!.ApplyScreenLayout();
-
-        var managers = new GameObject("Managers");
-        Coins = new VirtualCurrency { CurrencyName = "Coins", intialCurrency = 100 };
-        Currency = managers.AddComponent<CurrencyManager>();
-        Currency.coinsCurrency = Coins;
-        Currency.Init();
-        Levels = managers.AddComponent<LevelManager>();
-        Levels.Init();
-        managers.AddComponent<IAPUIManager>();
-        managers.AddComponent<AdNetworks>();
+        StartGame();
+        Host.RunSeconds(1f);
     }
 
-    protected List<(LogLevel level, string message)> Lines { get; } = new();
-    protected RectTransform CanvasRoot { get; }
-    protected VirtualCurrency Coins { get; }
-    protected CurrencyManager Currency { get; }
-    protected LevelManager Levels { get; }
+    /// <summary>The main screen's canvas.</summary>
+    protected RectTransform CanvasRoot => Ui.GetComponent<Canvas>()!.RectTransform;
 
-    protected IEnumerable<string> Errors => Lines.Where(l => l.level >= LogLevel.Error).Select(l => l.message);
+    protected CurrencyManager Currency => CurrencyManager.Instance;
+    protected LevelManager Levels => LevelManager.Instance;
 
-    protected int CountLines(string text) => Lines.Count(l => l.message.Contains(text, StringComparison.Ordinal));
+    protected int CountLines(string text) => Logs.Count(text);
 
-    /// <summary>The result screen built on the canvas and set up, as the main screen does once.</summary>
-    protected MatchResultUI BuildScreen()
-    {
-        var screen = ResultScreenBuilder.Build(CanvasRoot, Engine.Assets);
-        screen.Init();
-        return screen;
-    }
+    /// <summary>The game's result screen, set up by the main screen when the game started.</summary>
+    protected MatchResultUI Screen => Ui.matchResultUI!;
 
     /// <summary>Runs frames until the result sequence is done.</summary>
     protected void Finish(Task sequence)
@@ -80,19 +49,5 @@ public abstract class ResultScene : GameFixture
         swing.Advance(p * swing.sweepSeconds - swing.PlaybackTime);
         Assert.Equal(degrees, screen.rewardNeedle.Transform.LocalRotation, 2);
         Frame(4);
-    }
-
-    public override void Dispose()
-    {
-        Log.MessageLogged -= capture;
-        base.Dispose();
-        ResetStatics();
-    }
-
-    private static void ResetStatics()
-    {
-        RandomSource.InitState(null);
-        Localizer.Reset();
-        PlayerAssist.Reset();
     }
 }
