@@ -106,16 +106,13 @@ public sealed class DragAndMergeTests : RealSceneFixture
         var cloud = Place("cloud_1", 6);
         Settle();
 
-        Engine.InputFeed.MovePointer(GripScreenPoint(fire));
-        Engine.InputFeed.PressPrimary();
-        Frame();
+        Host.Press(GripScreenPoint(fire));
 
         Assert.All(UserGrid.gridTiles, t => Assert.True(t.spriteRenderer!.Enabled));
         Assert.Same(earth.owningTile!.mergeAvailableSprite, earth.owningTile.spriteRenderer!.Sprite);
         Assert.Same(cloud.owningTile!.normalSprite, cloud.owningTile.spriteRenderer!.Sprite);
 
-        Engine.InputFeed.ReleasePrimary();
-        Frame();
+        Host.Release();
         Assert.All(UserGrid.gridTiles, t => Assert.False(t.spriteRenderer!.Enabled));
     }
 }

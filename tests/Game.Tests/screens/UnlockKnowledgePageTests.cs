@@ -185,7 +185,7 @@ public sealed class UnlockKnowledgePageTests : RealSceneFixture
         Assert.Equal(distance / scale, content.AnchoredPosition.Y, 0);
 
         // The wheel turned towards the user scrolls down; far enough, the list stops at its last card.
-        Engine.InputFeed.MovePointer(list.Center);
+        Host.MoveTo(list.Center);
         float y = content.AnchoredPosition.Y;
         Engine.InputFeed.ScrollWheel(-1f);
         Frame();
@@ -197,7 +197,7 @@ public sealed class UnlockKnowledgePageTests : RealSceneFixture
         Assert.True(last.YMin >= list.YMin - 0.5f);
 
         // Outside the list the wheel does nothing.
-        Engine.InputFeed.MovePointer(new Vector2(2f, 2f));
+        Host.MoveTo(new Vector2(2f, 2f));
         y = content.AnchoredPosition.Y;
         Engine.InputFeed.ScrollWheel(3f);
         Frame();
