@@ -92,7 +92,14 @@ public sealed class CrashRunner
         var lines = new ConcurrentQueue<string>();
         var errors = new ConcurrentQueue<string>();
         using var ready = new ManualResetEventSlim();
-        using var process = new Process { StartInfo = info };
+        using var exited = new ManualResetEventSlim();
+        using var process = new Process { StartInfo = info, EnableRaisingEvents = true };
+        // A child that dies before it is ready ends the wait at once.
+        process.Exited += (_, _) =>
+        {
+            try { exited.Set(); }
+            catch (ObjectDisposedException) { } // the round is already over
+        };
         process.OutputDataReceived += (_, e) =>
         {
             if (e.Data == null) return;
@@ -119,7 +126,7 @@ public sealed class CrashRunner
         {
             process.BeginOutputReadLine();
             process.BeginErrorReadLine();
-            started = ready.Wait(StartTimeout);
+            started = WaitHandle.WaitAny([ready.WaitHandle, exited.WaitHandle], StartTimeout) == 0;
             if (started) Thread.Sleep(random.Next(0, MaxKillDelayMs + 1));
         }
         finally
