@@ -44,7 +44,7 @@ public abstract class RealSceneFixture : GameFixture
         Frame();
     }
 
-    /// <summary>The unit template of an id: a tier-1 unit of the merge system or a recipe result.</summary>
+    /// <summary>The unit template of an id: a tier-1 unit of the merge system, a recipe result, or a unit the army builder may field.</summary>
     protected static Player Template(string id)
     {
         var merge = MergeSystem.Instance;
@@ -52,6 +52,10 @@ public abstract class RealSceneFixture : GameFixture
             if (p.playerID == id) return p;
         foreach (var r in merge.mergeRecipeDatabase!.recipes)
             if (r.resultPlayer != null && r.resultPlayer.playerID == id) return r.resultPlayer;
+        var builder = EngineObject.FindFirstObjectOfType<AIUnitBuilderAdvance>();
+        foreach (var group in builder?.tierUnits ?? [])
+            foreach (var p in group.units)
+                if (p != null && p.playerID == id) return p;
         throw new ArgumentException($"no template {id}", nameof(id));
     }
 
@@ -108,4 +112,16 @@ public abstract class RealSceneFixture : GameFixture
 
     /// <summary>Clicks the middle of an interface element through the pointer.</summary>
     protected void ClickOn(RectTransform rect) => Host.Click(CentreOf(rect));
+
+    /// <summary>Where the feet of a player's unit on a tile of the player's board stand: a little below the tile's middle.</summary>
+    protected Vector3 UserStand(int tileIndex) =>
+        UserGrid.gridTiles[tileIndex].Transform.Position - new Vector3(0f, GridTile.UserUnitDrop, 0f);
+
+    /// <summary>Places a unit on the tile in lane <paramref name="row"/> (0 to 3, left to right) of column <paramref name="column"/> (0 at the middle line).</summary>
+    protected Player PlaceAt(Player template, int row, int column, TeamType team = TeamType.USER) =>
+        Place(template, column * Grid.TilesPerColumn + row, team);
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds; fails, naming <paramref name="what"/>, after <paramref name="maxSeconds"/> of simulated time.</summary>
+    protected void RunUntil(Func<bool> condition, float maxSeconds = 60f, string what = "the condition") =>
+        Xunit.Assert.True(Host.RunUntil(condition, maxSeconds), $"{what} did not happen within {maxSeconds} simulated seconds");
 }

@@ -13,6 +13,9 @@ public sealed class GameData
     public const string AnimationsPath = "data/animations.json";
     public const string ScenePath = "data/scene.json";
 
+    /// <summary>The game's own data folder, under the asset folder.</summary>
+    public const string Folder = "data";
+
     public required UnitFile Units { get; init; }
     public required RecipeFile Recipes { get; init; }
     public required ElementFile Elements { get; init; }
@@ -20,17 +23,33 @@ public sealed class GameData
     public required SceneFile Scene { get; init; }
 
     /// <summary>Reads the files through the engine's asset folder.</summary>
-    public static GameData Load(EngineCore engine)
+    public static GameData Load(EngineCore engine) => Load(engine, Folder);
+
+    /// <summary>
+    /// Reads the files of <paramref name="folder"/> (under the asset folder, or a full path). A file
+    /// that folder does not hold is read from the game's own data folder, so a few small files can
+    /// stand in for part of the data while the rest stays what the game ships.
+    /// </summary>
+    public static GameData Load(EngineCore engine, string folder)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        ArgumentException.ThrowIfNullOrEmpty(folder);
         return new GameData
         {
-            Units = Read<UnitFile>(engine, UnitsPath),
-            Recipes = Read<RecipeFile>(engine, RecipesPath),
-            Elements = Read<ElementFile>(engine, ElementsPath),
-            Animations = Read<AnimationFile>(engine, AnimationsPath),
-            Scene = Read<SceneFile>(engine, ScenePath),
+            Units = Read<UnitFile>(engine, InFolder(engine, folder, UnitsPath)),
+            Recipes = Read<RecipeFile>(engine, InFolder(engine, folder, RecipesPath)),
+            Elements = Read<ElementFile>(engine, InFolder(engine, folder, ElementsPath)),
+            Animations = Read<AnimationFile>(engine, InFolder(engine, folder, AnimationsPath)),
+            Scene = Read<SceneFile>(engine, InFolder(engine, folder, ScenePath)),
         };
+    }
+
+    /// <summary>The path of a data file in <paramref name="folder"/> when it holds one, else the game's own.</summary>
+    private static string InFolder(EngineCore engine, string folder, string path)
+    {
+        if (string.Equals(folder, Folder, StringComparison.Ordinal)) return path;
+        var candidate = Path.Combine(folder, Path.GetFileName(path));
+        return File.Exists(engine.Assets.Resolve(candidate)) ? candidate : path;
     }
 
     public UnitRecord? FindUnit(string id)

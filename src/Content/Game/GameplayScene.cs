@@ -25,11 +25,14 @@ public static class GameplayScene
 
     public static void Register(EngineCore engine) => engine.Scenes.RegisterBuilder(Name, Build);
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, GameData.Folder);
+
+    /// <summary>Builds the scene from the data files of <paramref name="dataFolder"/> (see <see cref="GameData.Load(EngineCore, string)"/>).</summary>
+    public static void Build(Scene scene, string dataFolder)
     {
         _ = scene;
         var engine = EngineCore.Current ?? throw new InvalidOperationException("scenes are built by a running engine");
-        var data = GameData.Load(engine);
+        var data = GameData.Load(engine, dataFolder);
         var values = data.Scene;
         var assets = engine.Assets;
         SceneLayers.Apply(values, engine.Physics);

@@ -1,19 +1,17 @@
 using Content;
 using Content.Demo;
-using Engine.Hosting;
 
 namespace Desktop.Tests.Demo;
 
 /// <summary>The demo scene without a window: what it holds and that its button counts.</summary>
-public sealed class DemoSceneTests : IDisposable
+public sealed class DemoSceneTests : HostFixture
 {
-    private readonly HeadlessHost host = HeadlessHost.WithTemporaryDataFolder();
 
     public DemoSceneTests()
     {
-        ContentScenes.RegisterAll(host.Engine);
-        host.Engine.Scenes.LoadSceneNow(DemoScene.Name);
-        host.Step();
+        ContentScenes.RegisterAll(Host.Engine);
+        Host.Engine.Scenes.LoadSceneNow(DemoScene.Name);
+        Host.Step();
     }
 
     private static string ButtonLabel => GameObject.Find(DemoScene.ButtonLabelName)!.GetComponent<Label>()!.Text;
@@ -24,7 +22,7 @@ public sealed class DemoSceneTests : IDisposable
     [Fact]
     public void Gives_way_as_the_default_scene_to_the_registered_game_scene()
     {
-        Assert.Equal(ContentScenes.GameScene, ContentScenes.DefaultScene(host.Engine));
+        Assert.Equal(ContentScenes.GameScene, ContentScenes.DefaultScene(Host.Engine));
     }
 
     [Fact]
@@ -42,13 +40,12 @@ public sealed class DemoSceneTests : IDisposable
     {
         Assert.Equal(DemoScene.ClickText(0), ButtonLabel);
 
-        host.Click(ButtonCentre);
-        host.Click(ButtonCentre + new Vector2(250f, 60f));
+        Host.Click(ButtonCentre);
+        Host.Click(ButtonCentre + new Vector2(250f, 60f));
         Assert.Equal(DemoScene.ClickText(2), ButtonLabel);
 
-        host.Click(ButtonCentre + new Vector2(0f, 120f));
+        Host.Click(ButtonCentre + new Vector2(0f, 120f));
         Assert.Equal(DemoScene.ClickText(2), ButtonLabel);
     }
 
-    public void Dispose() => host.Dispose();
 }

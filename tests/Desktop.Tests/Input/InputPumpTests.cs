@@ -1,12 +1,10 @@
 using Desktop.Input;
 using Desktop.Tests.Support;
-using Engine.Hosting;
 
 namespace Desktop.Tests.Input;
 
-public sealed class InputPumpTests : IDisposable
+public sealed class InputPumpTests : HostFixture
 {
-    private readonly HeadlessHost host = HeadlessHost.WithTemporaryDataFolder();
     private readonly ScriptedInput devices = new();
     private readonly InputPump pump;
     // A window wider than the picture: 230 px bars at the sides, half scale.
@@ -14,11 +12,11 @@ public sealed class InputPumpTests : IDisposable
 
     public InputPumpTests() => pump = new InputPump(devices);
 
-    private InputState Frame()
+    private InputState Pump()
     {
-        pump.Feed(host.Engine.InputFeed, box);
-        host.Step();
-        return host.Engine.Input;
+        pump.Feed(Host.Engine.InputFeed, box);
+        Host.Step();
+        return Host.Engine.Input;
     }
 
     [Fact]
@@ -26,7 +24,7 @@ public sealed class InputPumpTests : IDisposable
     {
         devices.WindowPointer = new Vector2(280f, 910f);
 
-        var input = Frame();
+        var input = Pump();
 
         Assert.Equal(new Vector2(100f, 100f), input.PointerPosition);
     }
@@ -35,20 +33,20 @@ public sealed class InputPumpTests : IDisposable
     public void Holding_the_left_button_is_one_press_then_one_release()
     {
         devices.PrimaryHeld = true;
-        var first = Frame();
+        var first = Pump();
         Assert.True(first.PrimaryDown);
         Assert.True(first.PrimaryHeld);
 
-        var held = Frame();
+        var held = Pump();
         Assert.False(held.PrimaryDown);
         Assert.True(held.PrimaryHeld);
 
         devices.PrimaryHeld = false;
-        var released = Frame();
+        var released = Pump();
         Assert.True(released.PrimaryUp);
         Assert.False(released.PrimaryHeld);
 
-        var after = Frame();
+        var after = Pump();
         Assert.False(after.PrimaryUp);
     }
 
@@ -57,9 +55,8 @@ public sealed class InputPumpTests : IDisposable
     {
         devices.BackPressed = true;
 
-        Assert.True(Frame().BackPressed);
-        Assert.False(Frame().BackPressed);
+        Assert.True(Pump().BackPressed);
+        Assert.False(Pump().BackPressed);
     }
 
-    public void Dispose() => host.Dispose();
 }

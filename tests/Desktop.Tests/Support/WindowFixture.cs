@@ -7,7 +7,8 @@ namespace Desktop.Tests.Support;
 
 /// <summary>
 /// The one real window of the test process (hidden), on the demo scene, with scripted input and
-/// frames of 1/60 s. Shared by every window test; each test puts back what it changes.
+/// frames of 1/60 s, the engine's generator seeded with the run's seed and the log lines of the
+/// window's life. Shared by every window test; each test puts back what it changes.
 /// </summary>
 public sealed class WindowFixture : IDisposable
 {
@@ -17,6 +18,7 @@ public sealed class WindowFixture : IDisposable
 
     public WindowFixture()
     {
+        TestSeed.Apply();
         dataFolder = Path.Combine(Path.GetTempPath(), "tolvar-desktop-tests", Guid.NewGuid().ToString("N"));
         // The fixture is only made when a window test runs, and those are skipped without a display.
         if (!DesktopHost.HasDisplay()) return;
@@ -31,6 +33,9 @@ public sealed class WindowFixture : IDisposable
     public DesktopHost? Host { get; }
 
     public ScriptedInput Input { get; } = new();
+
+    /// <summary>Every line logged since the fixture was made.</summary>
+    public LogCapture Logs { get; } = new();
 
     public string DataFolder => dataFolder;
 
@@ -59,6 +64,7 @@ public sealed class WindowFixture : IDisposable
     public void Dispose()
     {
         Host?.Dispose();
+        Logs.Dispose();
         try { if (Directory.Exists(dataFolder)) Directory.Delete(dataFolder, true); }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }

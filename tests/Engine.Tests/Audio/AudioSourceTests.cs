@@ -1,10 +1,8 @@
 using Engine.Audio;
-using Engine.Tests.Diagnostics;
-using Engine.Tests.Support;
 
 namespace Engine.Tests.Audio;
 
-public sealed class AudioSourceTests : EngineFixture
+public sealed class AudioSourceTests : HostFixture
 {
     private const float FrameTime = 1f / 60f;
     private readonly AudioClip second = new("sfx/second.ogg", 1f);
@@ -232,12 +230,12 @@ public sealed class AudioSourceTests : EngineFixture
     {
         var source = NewSource(music);
         source.Enabled = false;
-        using var log = new LogCapture();
+        Logs.Clear();
 
         source.Play();
         source.PlayOneShot(second);
 
-        Assert.Equal(2, log.At(LogLevel.Warning).Count());
+        Assert.Equal(2, Logs.At(LogLevel.Warning).Count);
         Assert.Equal(0, Engine.Audio.VoiceCount);
     }
 
@@ -247,11 +245,11 @@ public sealed class AudioSourceTests : EngineFixture
         var backend = new RecordingAudioBackend { RefuseLoads = true };
         Engine.Audio.UseBackend(backend);
         var source = NewSource(second);
-        using var log = new LogCapture();
+        Logs.Clear();
 
         source.Play();
         source.Play();
-        Assert.Single(log.At(LogLevel.Warning));
+        Assert.Single(Logs.At(LogLevel.Warning));
         Assert.Equal(1, backend.Loads);
         Assert.Empty(backend.Volumes);
 

@@ -1,9 +1,8 @@
 using Engine.Scenes;
-using Engine.Tests.Support;
 
 namespace Engine.Tests.Core;
 
-public sealed class LifecycleTests : EngineFixture
+public sealed class LifecycleTests : HostFixture
 {
     public LifecycleTests() => Recorder.Journal.Clear();
 
@@ -127,19 +126,13 @@ public sealed class LifecycleTests : EngineFixture
     [Fact]
     public void An_exception_in_one_behaviour_is_logged_and_the_frame_goes_on()
     {
-        var errors = new List<string>();
-        void OnLog(string m, string t, LogLevel l) { if (l == LogLevel.Exception) errors.Add(m); }
-        Log.MessageLogged += OnLog;
-        try
-        {
-            new GameObject("bad").AddComponent<Faulty>();
-            Recorder.On(new GameObject("good"));
-            Frame();
-            Assert.Contains("good.Update", Take());
-            Assert.Single(errors);
-            Assert.Contains("boom", errors[0]);
-        }
-        finally { Log.MessageLogged -= OnLog; }
+        Logs.Clear();
+        new GameObject("bad").AddComponent<Faulty>();
+        Recorder.On(new GameObject("good"));
+        Frame();
+        Assert.Contains("good.Update", Take());
+        var error = Assert.Single(Logs.At(LogLevel.Exception));
+        Assert.Contains("boom", error);
     }
 
     [Fact]

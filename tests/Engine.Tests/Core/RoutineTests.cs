@@ -1,9 +1,8 @@
 using System.Collections;
-using Engine.Tests.Support;
 
 namespace Engine.Tests.Core;
 
-public sealed class RoutineTests : EngineFixture
+public sealed class RoutineTests : HostFixture
 {
     private sealed class RoutineHost : Behaviour
     {
@@ -144,17 +143,10 @@ public sealed class RoutineTests : EngineFixture
     public void A_failing_routine_is_logged_and_ends()
     {
         var host = MakeHost();
-        var logged = new List<string>();
-        void OnLog(string m, string t, LogLevel l) => logged.Add(m);
-        Log.MessageLogged += OnLog;
-        try
-        {
-            var r = host.Run(Throws());
-            Frame(2);
-            Assert.False(r.IsRunning);
-            Assert.Contains(logged, m => m.Contains("inside routine"));
-        }
-        finally { Log.MessageLogged -= OnLog; }
+        var r = host.Run(Throws());
+        Frame(2);
+        Assert.False(r.IsRunning);
+        Assert.Contains(Logs.Lines, l => l.Message.Contains("inside routine"));
     }
 
     private sealed class Shooter : Behaviour
@@ -189,16 +181,10 @@ public sealed class RoutineTests : EngineFixture
     [Fact]
     public void Delayed_call_to_a_missing_method_is_an_error_not_a_crash()
     {
-        var errors = new List<string>();
-        void OnLog(string m, string t, LogLevel l) { if (l == LogLevel.Error) errors.Add(m); }
-        Log.MessageLogged += OnLog;
-        try
-        {
-            new GameObject("s").AddComponent<Shooter>().Invoke("NoSuchMethod", 0f);
-            Frame();
-            Assert.Single(errors);
-        }
-        finally { Log.MessageLogged -= OnLog; }
+        Logs.Clear();
+        new GameObject("s").AddComponent<Shooter>().Invoke("NoSuchMethod", 0f);
+        Frame();
+        Assert.Single(Logs.At(LogLevel.Error));
     }
 
     [Fact]

@@ -1,9 +1,8 @@
 using Engine.Scenes;
-using Engine.Tests.Support;
 
 namespace Engine.Tests.Core;
 
-public sealed class SceneTests : EngineFixture
+public sealed class SceneTests : HostFixture
 {
     public sealed class Marker : Behaviour
     {
@@ -97,17 +96,11 @@ public sealed class SceneTests : EngineFixture
     [Fact]
     public void Unknown_scenes_are_an_error_not_a_crash()
     {
-        var errors = new List<string>();
-        void OnLog(string m, string t, LogLevel l) { if (l == LogLevel.Error) errors.Add(m); }
-        Log.MessageLogged += OnLog;
-        try
-        {
-            Assert.Null(SceneManager.LoadSceneAsync("Nowhere"));
-            SceneManager.LoadScene("Nowhere");
-            Frame();
-            Assert.Equal(2, errors.Count);
-        }
-        finally { Log.MessageLogged -= OnLog; }
+        Logs.Clear();
+        Assert.Null(SceneManager.LoadSceneAsync("Nowhere"));
+        SceneManager.LoadScene("Nowhere");
+        Frame();
+        Assert.Equal(2, Logs.At(LogLevel.Error).Count);
     }
 
     [Fact]

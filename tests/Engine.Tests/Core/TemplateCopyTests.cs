@@ -1,9 +1,8 @@
 using System.Numerics;
-using Engine.Tests.Support;
 
 namespace Engine.Tests.Core;
 
-public sealed class TemplateCopyTests : EngineFixture
+public sealed class TemplateCopyTests : HostFixture
 {
     [Serializable]
     public sealed class Stats

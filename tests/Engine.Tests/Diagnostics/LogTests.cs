@@ -38,17 +38,15 @@ public sealed class LogTests : IDisposable
     {
         Log.MinimumLevel = minimum;
         WriteOneOfEach();
-        Assert.Equal(expected, string.Join(" ", capture.Lines.Select(l => l.message.EndsWith(": x") ? "x" : l.message)));
+        Assert.Equal(expected, string.Join(" ", capture.Lines.Select(l => l.Message.EndsWith(": x") ? "x" : l.Message)));
     }
 
     [Fact]
     public void Listeners_get_message_and_level_and_a_failing_listener_harms_no_one()
     {
-        var second = new List<string>();
         void Throws(string m, string t, LogLevel l) => throw new InvalidOperationException("listener broke");
-        void Records(string m, string t, LogLevel l) => second.Add($"{l}:{m}");
         Log.MessageLogged += Throws;
-        Log.MessageLogged += Records;
+        var second = new LogCapture();
         try
         {
             Log.Warning("careful");
@@ -58,10 +56,10 @@ public sealed class LogTests : IDisposable
         finally
         {
             Log.MessageLogged -= Throws;
-            Log.MessageLogged -= Records;
+            second.Dispose();
         }
 
-        Assert.Equal(["Warning:careful", "Exception:Loading: FormatException: bad"], second);
+        Assert.Equal(["Warning:careful", "Exception:Loading: FormatException: bad"], second.Lines.Select(l => $"{l.Level}:{l.Message}"));
         Assert.Equal(2, capture.Lines.Count);
     }
 
@@ -75,16 +73,16 @@ public sealed class LogTests : IDisposable
         Log.SetStackTraceMode(LogLevel.Error, StackTraceMode.Full);
         Log.Info("plain");
         Log.Error("traced");
-        Assert.Equal("", capture.Lines[0].trace);
-        Assert.Contains(nameof(Stack_traces_follow_the_mode_of_each_level), capture.Lines[1].trace);
-        Assert.DoesNotContain("Engine.Log.Write", capture.Lines[1].trace);
+        Assert.Equal("", capture.Lines[0].Trace);
+        Assert.Contains(nameof(Stack_traces_follow_the_mode_of_each_level), capture.Lines[1].Trace);
+        Assert.DoesNotContain("Engine.Log.Write", capture.Lines[1].Trace);
 
         Log.SetStackTraceMode(LogLevel.Info, StackTraceMode.Full);
         Log.SetStackTraceMode(LogLevel.Error, StackTraceMode.None);
         Log.Info("now traced");
         Log.Error("now plain");
-        Assert.Contains(nameof(Stack_traces_follow_the_mode_of_each_level), capture.Lines[2].trace);
-        Assert.Equal("", capture.Lines[3].trace);
+        Assert.Contains(nameof(Stack_traces_follow_the_mode_of_each_level), capture.Lines[2].Trace);
+        Assert.Equal("", capture.Lines[3].Trace);
     }
 
     [Fact]
@@ -99,9 +97,9 @@ public sealed class LogTests : IDisposable
         Log.SetStackTraceMode(LogLevel.Exception, StackTraceMode.None);
         Log.Exception(caught);
 
-        Assert.Contains(nameof(ThrowFromHere), capture.Lines[0].trace);
-        Assert.Equal("", capture.Lines[1].trace);
-        Assert.Equal("InvalidOperationException: deep", capture.Lines[0].message);
+        Assert.Contains(nameof(ThrowFromHere), capture.Lines[0].Trace);
+        Assert.Equal("", capture.Lines[1].Trace);
+        Assert.Equal("InvalidOperationException: deep", capture.Lines[0].Message);
     }
 
     [Fact]
@@ -145,7 +143,7 @@ public sealed class LogTests : IDisposable
     {
         Log.SetLogFile(folder);
         Log.Warning("still delivered");
-        Assert.Equal("still delivered", Assert.Single(capture.Lines).message);
+        Assert.Equal("still delivered", Assert.Single(capture.Lines).Message);
     }
 
     [Fact]

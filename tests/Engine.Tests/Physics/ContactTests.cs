@@ -185,7 +185,7 @@ public sealed class ContactTests : PhysicsFixture
         var left = Listen(Box("left", 0f, 0.3f, trigger: true));
         var right = Listen(Box("right", 0f, -0.3f));
 
-        using var errors = new ErrorCapture();
+        Logs.Clear();
         Steps(2);
         Assert.True(mover == null);
         Assert.Equal(["TriggerEnter:left", "CollisionEnter:right"], moverLog.Take());
@@ -197,7 +197,7 @@ public sealed class ContactTests : PhysicsFixture
         Assert.Equal(["TriggerExit:mover"], left.Take());
         Assert.Equal(["CollisionExit:mover"], right.Take());
         Assert.Equal(0, World.ContactCount);
-        Assert.Empty(errors.Lines);
+        Assert.Empty(Logs.Errors);
     }
 
     /// <summary>Throws from its enter callback.</summary>
@@ -215,9 +215,9 @@ public sealed class ContactTests : PhysicsFixture
         var moverLog = Listen(mover);
         var zoneLog = Listen(Box("zone", 0f, 0f, trigger: true));
 
-        using var errors = new ErrorCapture();
+        Logs.Clear();
         Steps(1);
-        Assert.Contains(errors.Lines, l => l.Contains("bad trigger") && l.Contains("OnTriggerEnter2D"));
+        Assert.Contains(Logs.Errors, l => l.Contains("bad trigger") && l.Contains("OnTriggerEnter2D"));
         Assert.Equal(["TriggerEnter:zone"], moverLog.Lines);
         Assert.Equal(["TriggerEnter:mover"], zoneLog.Lines);
     }

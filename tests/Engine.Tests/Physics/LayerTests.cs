@@ -1,10 +1,9 @@
 using Engine.Hosting;
 using Engine.Physics;
-using Engine.Tests.Support;
 
 namespace Engine.Tests.Physics;
 
-public sealed class LayerTests : EngineFixture
+public sealed class LayerTests : HostFixture
 {
     [Fact]
     public void Built_in_layers_have_names_and_content_names_the_rest()

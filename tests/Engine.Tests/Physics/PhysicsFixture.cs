@@ -1,10 +1,9 @@
 using Engine.Physics;
-using Engine.Tests.Support;
 
 namespace Engine.Tests.Physics;
 
 /// <summary>An engine whose frames last exactly one fixed step, with helpers to build colliders.</summary>
-public abstract class PhysicsFixture : EngineFixture
+public abstract class PhysicsFixture : HostFixture
 {
     protected PhysicsFixture() => Host.FrameSeconds = 0.02f;
 

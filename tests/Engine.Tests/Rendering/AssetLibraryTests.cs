@@ -1,16 +1,15 @@
 using Engine.Rendering;
-using Engine.Tests.Support;
 using Engine.Tests.UI;
 
 namespace Engine.Tests.Rendering;
 
-public sealed class AssetLibraryTests : EngineFixture
+public sealed class AssetLibraryTests : HostFixture
 {
     private readonly string root;
 
     public AssetLibraryTests()
     {
-        root = Path.Combine(DataDir, "assets");
+        root = Path.Combine(DataFolder, "assets");
         Directory.CreateDirectory(Path.Combine(root, "art"));
         Engine.Assets.Root = root;
     }
@@ -66,12 +65,12 @@ public sealed class AssetLibraryTests : EngineFixture
     {
         if (what == "not a png") File.WriteAllText(Path.Combine(root, "art/bad.png"), "GIF89a and then some more text here");
         if (what == "too short") File.WriteAllBytes(Path.Combine(root, "art/bad.png"), [0x89, 0x50, 0x4E, 0x47]);
-        using var errors = new LoggedErrors();
+        Logs.Clear();
 
         Assert.Null(Engine.Assets.LoadTexture("art/bad.png"));
         Assert.Null(Engine.Assets.LoadSprite("art/bad.png"));
 
-        Assert.Contains(errors.Lines, l => l.Contains(message));
+        Assert.Contains(Logs.Errors, l => l.Contains(message));
     }
 
     [Fact]
@@ -80,19 +79,19 @@ public sealed class AssetLibraryTests : EngineFixture
         File.WriteAllBytes(Path.Combine(root, "Title.ttf"), [0, 1, 0, 0]);
 
         var font = Engine.Assets.LoadFont("Title.ttf");
-        using var errors = new LoggedErrors();
+        Logs.Clear();
         var missing = Engine.Assets.LoadFont("fonts/none.ttf");
 
         Assert.Equal("Title", font!.Name);
         Assert.Same(font, Engine.Assets.LoadFont("Title.ttf"));
         Assert.Null(missing);
-        Assert.Single(errors.Lines);
+        Assert.Single(Logs.Errors);
     }
 
     [Fact]
     public void Default_root_is_the_nearest_assets_folder_walking_up()
     {
-        var top = Path.Combine(DataDir, "repo");
+        var top = Path.Combine(DataFolder, "repo");
         var deep = Path.Combine(top, "bin", "Debug", "net10.0");
         Directory.CreateDirectory(deep);
         Directory.CreateDirectory(Path.Combine(top, "assets"));

@@ -1,8 +1,7 @@
-using Engine.Tests.Support;
 
 namespace Engine.Tests.Rendering;
 
-public sealed class CameraTests : EngineFixture
+public sealed class CameraTests : HostFixture
 {
     private Camera MakeCamera(string name, Vector3 position, float size = 5f, string? tag = null)
     {

@@ -1,9 +1,8 @@
 using Engine.Rendering;
-using Engine.Tests.Support;
 
 namespace Engine.Tests.Rendering;
 
-public sealed class SpriteRendererTests : EngineFixture
+public sealed class SpriteRendererTests : HostFixture
 {
     private static readonly Texture Sheet = new("sheet.png", 256, 256);
     private readonly DrawList draws = new();

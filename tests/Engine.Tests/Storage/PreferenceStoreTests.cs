@@ -1,14 +1,12 @@
 using System.Text.Json;
-using Engine.Tests.Diagnostics;
-using Engine.Tests.Support;
 
 namespace Engine.Tests.Storage;
 
-public sealed class PreferenceStoreTests : EngineFixture
+public sealed class PreferenceStoreTests : HostFixture
 {
-    private string FilePath => Path.Combine(DataDir, PreferenceStore.FileName);
+    private string FilePath => Path.Combine(DataFolder, PreferenceStore.FileName);
 
-    private PreferenceStore Reopen() => new(DataDir);
+    private PreferenceStore Reopen() => new(DataFolder);
 
     public static TheoryData<string> Keys => new()
     {
@@ -81,7 +79,7 @@ public sealed class PreferenceStoreTests : EngineFixture
         Preferences.SetString("name", "Ada");
         Engine.Dispose();
 
-        using var next = new EngineCore(new EngineOptions { DataFolder = DataDir });
+        using var next = new EngineCore(new EngineOptions { DataFolder = DataFolder });
         Assert.Equal(12, Preferences.GetInt("level"));
         Assert.Equal("Ada", Preferences.GetString("name"));
     }
@@ -123,12 +121,12 @@ public sealed class PreferenceStoreTests : EngineFixture
     public void A_missing_empty_or_broken_file_gives_an_empty_store(string? content, bool warns)
     {
         if (content != null) File.WriteAllText(FilePath, content);
-        using var log = new LogCapture();
+        Logs.Clear();
 
         var store = Reopen();
         Assert.False(store.HasKey("a"));
         Assert.Equal(3, store.GetInt("a", 3));
-        Assert.Equal(warns, log.At(LogLevel.Warning).Any());
+        Assert.Equal(warns, Logs.At(LogLevel.Warning).Any());
 
         store.SetInt("a", 4);
         store.Save();
@@ -146,14 +144,14 @@ public sealed class PreferenceStoreTests : EngineFixture
               "unknown": 7
             }
             """);
-        using var log = new LogCapture();
+        Logs.Clear();
 
         var store = Reopen();
         Assert.Equal(2, store.GetInt("good"));
         Assert.Equal(0.5f, store.GetFloat("f"));
         Assert.Equal("ok", store.GetString("s"));
         Assert.False(store.HasKey("text") || store.HasKey("huge") || store.HasKey("fraction") || store.HasKey("bad") || store.HasKey("n"));
-        Assert.Single(log.At(LogLevel.Warning));
+        Assert.Single(Logs.At(LogLevel.Warning));
     }
 
     [Fact]
@@ -219,15 +217,15 @@ public sealed class PreferenceStoreTests : EngineFixture
     [Fact]
     public void A_failed_save_is_logged_and_kept_for_the_next_try()
     {
-        var blocker = Path.Combine(DataDir, "not-a-folder");
+        var blocker = Path.Combine(DataFolder, "not-a-folder");
         File.WriteAllText(blocker, "");
         var store = new PreferenceStore(blocker);
         store.SetInt("a", 1);
-        using var log = new LogCapture();
+        Logs.Clear();
 
         store.Save();
 
-        Assert.NotEmpty(log.At(LogLevel.Error));
+        Assert.NotEmpty(Logs.At(LogLevel.Error));
         Assert.True(store.HasUnsavedChanges);
         Assert.Equal(1, store.GetInt("a"));
     }

@@ -43,11 +43,11 @@ public sealed class ButtonClickTests : UiFixture
         MakeButton("Play", canvas.Transform, Vector2.Zero, new Vector2(300, 100), clicks);
         Frame();
 
-        Press(Centre);
+        Host.Press(Centre);
         Assert.Equal(0, clicks.Count);
         Frame(3);
         Assert.Equal(0, clicks.Count);
-        Release(Centre);
+        Host.Release();
         Assert.Equal(1, clicks.Count);
     }
 
@@ -62,8 +62,9 @@ public sealed class ButtonClickTests : UiFixture
         Frame();
         var outside = Centre + new Vector2(0, 400);
 
-        Press(how == "pressed outside" ? outside : Centre);
-        Release(how == "pressed outside" ? Centre : outside);
+        Host.Press(how == "pressed outside" ? outside : Centre);
+        Host.MoveTo(how == "pressed outside" ? Centre : outside);
+        Host.Release();
 
         Assert.Equal(0, clicks.Count);
     }
@@ -76,9 +77,10 @@ public sealed class ButtonClickTests : UiFixture
         MakeButton("Play", canvas.Transform, Vector2.Zero, new Vector2(300, 100), clicks);
         Frame();
 
-        Press(Centre);
-        MoveTo(Centre + new Vector2(0, 5));
-        Release(Centre + new Vector2(3, 0));
+        Host.Press(Centre);
+        Host.MoveTo(Centre + new Vector2(0, 400));
+        Host.MoveTo(Centre + new Vector2(3, 0));
+        Host.Release();
 
         Assert.Equal(1, clicks.Count);
     }
@@ -101,9 +103,9 @@ public sealed class ButtonClickTests : UiFixture
         }
         Frame();
 
-        Press(Centre);
+        Host.Press(Centre);
         if (why == "made not interactable while held") button.Interactable = false;
-        Release(Centre);
+        Host.Release();
 
         Assert.Equal(0, clicks.Count);
     }
@@ -177,11 +179,11 @@ public sealed class ButtonClickTests : UiFixture
         button.OnClick.RemoveListener(removed);
         Frame();
 
-        using var errors = new LoggedErrors();
+        Logs.Clear();
         Host.Click(Centre);
 
         Assert.Equal(["first", "third"], calls);
-        Assert.Contains(errors.Lines, l => l.Contains("broken listener"));
+        Assert.Contains(Logs.Errors, l => l.Contains("broken listener"));
     }
 
     [Fact]
@@ -242,14 +244,14 @@ public sealed class ButtonClickTests : UiFixture
         var button = MakeButton("Play", canvas.Transform, Vector2.Zero, new Vector2(300, 100), new Counter());
         var image = button.GameObject.GetComponent<Image>()!;
         var colors = button.Colors;
-        MoveTo(Centre + new Vector2(0, 500));
+        Host.MoveTo(Centre + new Vector2(0, 500));
         Assert.Equal(colors.Normal, image.TintColor);
 
-        MoveTo(Centre);
+        Host.MoveTo(Centre);
         Assert.Equal(colors.Highlighted, image.TintColor);
-        Press(Centre);
+        Host.Press(Centre);
         Assert.Equal(colors.Pressed, image.TintColor);
-        Release(Centre);
+        Host.Release();
         Assert.Equal(colors.Highlighted, image.TintColor);
 
         button.Interactable = false;
@@ -281,19 +283,20 @@ public sealed class ButtonClickTests : UiFixture
         var canvas = MakeCanvas();
         var target = MakeImage("Target", canvas.Transform, Vector2.Zero, new Vector2(300, 300)).GameObject.AddComponent<PointerRecorder>();
         var log = target.Events;
-        MoveTo(Centre + new Vector2(0, 800));
+        Host.MoveTo(Centre + new Vector2(0, 800));
 
-        MoveTo(Centre);
-        Press(Centre);
-        MoveTo(Centre + new Vector2(4, 4));
-        Release(Centre + new Vector2(4, 4));
+        Host.MoveTo(Centre);
+        Host.Press(Centre);
+        Host.MoveTo(Centre + new Vector2(4, 4));
+        Host.Release();
         Assert.Equal(["Target:enter", "Target:down", "Target:up", "Target:click"], log);
 
         log.Clear();
-        Press(Centre);
-        MoveTo(Centre + new Vector2(0, 50));
-        MoveTo(Centre + new Vector2(0, 80));
-        Release(Centre + new Vector2(0, 500));
+        Host.Press(Centre);
+        Host.MoveTo(Centre + new Vector2(0, 50));
+        Host.MoveTo(Centre + new Vector2(0, 80));
+        Host.MoveTo(Centre + new Vector2(0, 500));
+        Host.Release();
         Assert.Equal(["Target:down", "Target:begin-drag", "Target:drag", "Target:exit", "Target:drag", "Target:up", "Target:end-drag"], log);
     }
 
@@ -333,7 +336,7 @@ public sealed class ButtonClickTests : UiFixture
         };
         if (where == "canvas disabled") canvas.Enabled = false;
         if (where == "event system off") Engine.EventSystem.Enabled = false;
-        MoveTo(point);
+        Host.MoveTo(point);
 
         Assert.Equal(expected, Input.IsPointerOverInterface());
     }

@@ -1,10 +1,9 @@
 using Engine.Rendering;
-using Engine.Tests.Support;
 
 namespace Engine.Tests.UI;
 
 /// <summary>A headless engine with helpers that build canvases, images, labels and buttons.</summary>
-public abstract class UiFixture : EngineFixture
+public abstract class UiFixture : HostFixture
 {
     protected readonly DrawList Draws = new();
 
@@ -55,26 +54,6 @@ public abstract class UiFixture : EngineFixture
     {
         FrameRenderer.Build(Engine, Draws);
         return Draws;
-    }
-
-    protected void Press(Vector2 at)
-    {
-        Engine.InputFeed.MovePointer(at);
-        Engine.InputFeed.PressPrimary();
-        Frame();
-    }
-
-    protected void MoveTo(Vector2 at)
-    {
-        Engine.InputFeed.MovePointer(at);
-        Frame();
-    }
-
-    protected void Release(Vector2 at)
-    {
-        Engine.InputFeed.MovePointer(at);
-        Engine.InputFeed.ReleasePrimary();
-        Frame();
     }
 
     /// <summary>A mutable count the click listeners bump.</summary>

@@ -1,4 +1,3 @@
-using Game.Tests.Support;
 
 namespace Game.Tests.ads;
 

@@ -4,19 +4,7 @@ namespace Game.Tests.ai;
 
 public sealed class ArmyBuildTests : ArmyBuilderFixture
 {
-    private readonly List<string> log = new();
-
-    public ArmyBuildTests() => Log.MessageLogged += Listen;
-
-    public override void Dispose()
-    {
-        Log.MessageLogged -= Listen;
-        base.Dispose();
-    }
-
-    private void Listen(string message, string trace, LogLevel level) => log.Add($"{level}: {message}");
-
-    private int CappedLines => log.Count(line => line.StartsWith("Info: Capped AI Candidate ", StringComparison.Ordinal));
+    private int CappedLines => Logs.At(LogLevel.Info).Count(line => line.StartsWith("Capped AI Candidate ", StringComparison.Ordinal));
 
     [Fact]
     public void An_empty_board_gets_no_army_until_the_fourth_build_then_one_cheapest_tier_one_unit()
@@ -83,7 +71,7 @@ public sealed class ArmyBuildTests : ArmyBuilderFixture
         var player = PlayerArmy(6, 4, 4, 3, 3);
         for (int build = 0; build < 10; build++)
         {
-            log.Clear();
+            Logs.Clear();
             var army = Builder.BuildAIArmyPredictive(player, 0);
             Assert.Equal(new[] { 1, 2, 3 }, army.Select(u => u.playerLevel).Distinct().Order());
             Assert.InRange(CappedLines, 1, 8);
@@ -105,7 +93,7 @@ public sealed class ArmyBuildTests : ArmyBuilderFixture
         OfferTiers(3);
         Builder.difficultyConfig = null;
         Assert.Empty(Builder.BuildAIArmyPredictive(PlayerArmy(2, 2), 0));
-        Assert.Contains("Error: AIUnitBuilderAdvance: difficultyConfig is missing!", log);
+        Assert.Contains("AIUnitBuilderAdvance: difficultyConfig is missing!", Logs.At(LogLevel.Error));
         Assert.Equal(0, Builder.playerTierSeenCounter);
     }
 

@@ -1,12 +1,8 @@
-using Game.Tests.Support;
 using Tolvar;
 
 namespace Game.Tests.ai;
 
-/// <summary>
-/// A headless engine with an opposing-army builder in its scene, unit templates made in code, and
-/// the global generator seeded (and unseeded again afterwards).
-/// </summary>
+/// <summary>A headless engine with an opposing-army builder in its scene, unit templates made in code, and the global generator on the builder tests' own seed.</summary>
 public abstract class ArmyBuilderFixture : GameFixture
 {
     protected ArmyBuilderFixture(int seed = 4711)
@@ -18,12 +14,6 @@ public abstract class ArmyBuilderFixture : GameFixture
     }
 
     protected AIUnitBuilderAdvance Builder { get; }
-
-    public override void Dispose()
-    {
-        RandomSource.InitState(null);
-        base.Dispose();
-    }
 
     /// <summary>A unit template with its stats; its id is "{name}" or "unit_{tier}_{n}".</summary>
     protected static Player Unit(int tier, int hp, float attack, string? id = null)

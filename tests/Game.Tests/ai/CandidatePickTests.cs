@@ -88,33 +88,27 @@ public sealed class CandidatePickTests : ArmyBuilderFixture
     [Fact]
     public void Capped_builds_log_the_best_eight_candidates_in_rank_order()
     {
-        var lines = new List<string>();
-        void Listen(string message, string trace, LogLevel level) => lines.Add(message);
-        Log.MessageLogged += Listen;
-        try
-        {
-            var candidates = Candidates(10);
-            candidates[0].Add(Unit(2, 100, 1f));
-            Builder.PickCandidate(playerUnits, candidates, capped: true);
-            Assert.Equal(8, lines.Count);
-            for (int rank = 0; rank < 8; rank++)
-                Assert.StartsWith($"Capped AI Candidate {rank} | Score: ", lines[rank]);
-            Assert.EndsWith(" | Team: T1x1", lines[0]);
-            float best = Builder.ScoreCandidate(playerUnits, candidates[9]);
-            Assert.Equal($"Capped AI Candidate 0 | Score: {best.ToString(System.Globalization.CultureInfo.InvariantCulture)} | Team: T1x1", lines[0]);
+        var candidates = Candidates(10);
+        candidates[0].Add(Unit(2, 100, 1f));
+        Logs.Clear();
+        Builder.PickCandidate(playerUnits, candidates, capped: true);
+        var lines = Logs.Lines.Select(l => l.Message).ToList();
+        Assert.Equal(8, lines.Count);
+        for (int rank = 0; rank < 8; rank++)
+            Assert.StartsWith($"Capped AI Candidate {rank} | Score: ", lines[rank]);
+        Assert.EndsWith(" | Team: T1x1", lines[0]);
+        float best = Builder.ScoreCandidate(playerUnits, candidates[9]);
+        Assert.Equal($"Capped AI Candidate 0 | Score: {best.ToString(System.Globalization.CultureInfo.InvariantCulture)} | Team: T1x1", lines[0]);
 
-            lines.Clear();
-            Builder.PickCandidate(playerUnits, Candidates(3), capped: true);
-            Assert.Equal(3, lines.Count);
+        var fewer = Candidates(3);
+        Logs.Clear();
+        Builder.PickCandidate(playerUnits, fewer, capped: true);
+        Assert.Equal(3, Logs.Lines.Count);
 
-            lines.Clear();
-            Builder.PickCandidate(playerUnits, Candidates(10), capped: false);
-            Assert.Empty(lines);
-        }
-        finally
-        {
-            Log.MessageLogged -= Listen;
-        }
+        var uncapped = Candidates(10);
+        Logs.Clear();
+        Builder.PickCandidate(playerUnits, uncapped, capped: false);
+        Assert.Empty(Logs.Lines);
     }
 
     [Fact]

@@ -3,7 +3,7 @@ using Tolvar;
 
 namespace Game.Tests.ai;
 
-public sealed class DifficultyDataTests : IDisposable
+public sealed class DifficultyDataTests
 {
     private readonly AIDifficultyConfig config = new();
 
@@ -13,8 +13,6 @@ public sealed class DifficultyDataTests : IDisposable
         var path = Path.Combine(AssetLibrary.FindDefaultRoot(AppContext.BaseDirectory), "data", "difficulty.json");
         JsonRecords.FromJsonOverwrite(File.ReadAllText(path), config);
     }
-
-    public void Dispose() => RandomSource.InitState(null);
 
     [Fact]
     public void The_world_rows_cover_every_level_once_in_order_with_sound_ranges()

@@ -2,11 +2,9 @@ using Tolvar;
 
 namespace Game.Tests.ai;
 
-public sealed class DifficultyFactorTests : IDisposable
+public sealed class DifficultyFactorTests
 {
     public DifficultyFactorTests() => RandomSource.InitState(20240611);
-
-    public void Dispose() => RandomSource.InitState(null);
 
     private static WorldDifficulty World(int minLevel, int maxLevel, float min, float max)
         => new() { minLevel = minLevel, maxLevel = maxLevel, difficultyFactorMin = min, difficultyFactorMax = max };

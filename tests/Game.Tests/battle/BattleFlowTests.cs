@@ -1,26 +1,47 @@
-using Game.Tests.battle.Support;
 using Tolvar;
 
 namespace Game.Tests.battle;
 
 /// <summary>Whole battles from the battle button to the result and the continue step, after a win and after a loss.</summary>
-public sealed class BattleFlowTests : BattleFixture
+public sealed class BattleFlowTests : SmallSceneFixture
 {
+    /// <summary>Tier 1: 100 health, 10 damage a shot.</summary>
+    private static Player Weak => Template("fire_1");
+
+    /// <summary>Tier 3: 300 health, 100 damage a shot; one shot kills a weak unit, a strong one needs twenty.</summary>
+    private static Player Medium => Template("fire_3");
+
+    /// <summary>Tier 5: 2000 health, 400 damage a shot; one shot kills a weak unit.</summary>
+    private static Player Strong => Template("fire_5");
+
+    /// <summary>Tier 1 with 1000 health and no damage: it never ends a battle by itself.</summary>
+    private static Player Wall => Template("earth_1");
+
+    /// <summary>
+    /// The game started on the battle data with the analytics reporter that the start-up scene brings
+    /// along, its opposing board emptied so each test sets its own.
+    /// </summary>
+    private void StartBattlefield()
+    {
+        StartGame(() => new GameObject("Analytics").AddComponent<GAManager>());
+        ClearOpponents();
+    }
+
     private const double Frame60 = 1.0 / 60.0;
 
     private double endedAtReal = double.NaN;
     private double resultAtReal = double.NaN;
     private double rewardAtReal = double.NaN;
+    private int? watchedCoins;
     private int battleStartedEvents;
     private int battleEndedEvents;
     private readonly List<bool> levelEnds = new();
 
-    public BattleFlowTests()
+    public BattleFlowTests() : base("battle/data")
     {
         GameManager.OnBattleStarted += CountStart;
         GameManager.OnBattleEnded += RecordEnd;
         GameManager.OnLevelEnd += RecordLevelEnd;
-        Log.MessageLogged += RecordResultScreen;
     }
 
     public override void Dispose()
@@ -28,28 +49,44 @@ public sealed class BattleFlowTests : BattleFixture
         GameManager.OnBattleStarted -= CountStart;
         GameManager.OnBattleEnded -= RecordEnd;
         GameManager.OnLevelEnd -= RecordLevelEnd;
-        Log.MessageLogged -= RecordResultScreen;
         base.Dispose();
+    }
+
+    /// <summary>Runs frames until the condition holds, noting the frames in which the result screen was asked for and the reward was paid.</summary>
+    private new void RunUntil(Func<bool> condition, float maxSeconds, string what) => base.RunUntil(() =>
+    {
+        if (double.IsNaN(resultAtReal) && Logs.Count("ShowMatchResultUI") > 0) resultAtReal = Engine.Clock.RealTime;
+        if (double.IsNaN(rewardAtReal) && !double.IsNaN(endedAtReal) && Coins.totalCurrency > watchedCoins) rewardAtReal = Engine.Clock.RealTime;
+        return condition();
+    }, maxSeconds, what);
+
+    private IEnumerable<Bullet> LiveBullets(Grid grid)
+    {
+        foreach (var child in grid.spawnedBulletsParent!.Children)
+        {
+            var bullet = child.GameObject.GetComponent<Bullet>();
+            if (bullet != null && !bullet.IsDestroyed) yield return bullet;
+        }
     }
 
     [Fact]
     public void AWinPaysEightyThreeSecondsAfterTheLastDeathAdvancesTheLevelAndTheContinueStepBringsANewArmy()
     {
-        Start();
-        var first = Place(Scene.Strong, 0, 0);
-        var second = Place(Scene.Strong, 2, 1);
-        var oldArmy = new[] { Place(Scene.Weak, 0, 0, TeamType.AI), Place(Scene.Weak, 3, 0, TeamType.AI) };
+        StartBattlefield();
+        var first = PlaceAt(Strong, 0, 0);
+        var second = PlaceAt(Strong, 2, 1);
+        var oldArmy = new[] { PlaceAt(Weak, 0, 0, TeamType.AI), PlaceAt(Weak, 3, 0, TeamType.AI) };
         Settle();
-        Scene.Coins.OnCurrencyChanged += RecordReward;
-        int coinsBefore = Scene.Coins.totalCurrency;
+        WatchReward();
+        int coinsBefore = Coins.totalCurrency;
 
         Manager.StartBattle();
 
         Assert.True(Manager.BattleStarted);
         Assert.Equal(1, battleStartedEvents);
-        Assert.True(Scene.TwoXButton.GameObject.ActiveSelf);
-        Assert.False(Scene.Ui.battleUIToHide[0].ActiveSelf);
-        Assert.Single(LinesContaining("progression event Start Level_1 1"));
+        Assert.True(Ui.twoXBattleButton!.GameObject.ActiveSelf);
+        Assert.False(Ui.battleUIToHide[0].ActiveSelf);
+        Assert.Single(Logs.Containing("progression event Start Level_1 1"));
         Assert.All(new[] { first, second }, p => Assert.True(p.startFiring));
 
         RunUntil(() => battleEndedEvents > 0, 10f, "the end of the battle");
@@ -57,24 +94,24 @@ public sealed class BattleFlowTests : BattleFixture
         // The first step ran inside the last death.
         Assert.True(GameManager.isWonMatch);
         Assert.True(GameManager.stoppingBattle);
-        Assert.Equal(1, Scene.Levels.CurrentLevel);
+        Assert.Equal(1, LevelManager.Instance.CurrentLevel);
         Assert.Equal(1, Preferences.GetInt(LevelManager.CURRENT_LEVEL_PREF));
-        Assert.Single(LinesContaining("progression event Complete Level_1 1"));
-        Assert.Single(LinesContaining("SingularSDK: event sng_level_achieved sng_attr_level=1"));
-        Assert.False(Scene.TwoXButton.GameObject.ActiveSelf);
+        Assert.Single(Logs.Containing("progression event Complete Level_1 1"));
+        Assert.Single(Logs.Containing("SingularSDK: event sng_level_achieved sng_attr_level=1"));
+        Assert.False(Ui.twoXBattleButton!.GameObject.ActiveSelf);
         Assert.Empty(Manager.aiPlayersOnBattlefield);
         Assert.Equal(oldArmy, Manager.deadAIPlayers);
         Assert.All(new[] { first, second }, p => Assert.False(p.startFiring));
-        Assert.Empty(LiveBullets(Scene.UserGrid));
-        Assert.Empty(LiveBullets(Scene.AIGrid));
+        Assert.Empty(LiveBullets(UserGrid));
+        Assert.Empty(LiveBullets(AIGrid));
         Assert.True(Manager.shakeCamera!.GameObject.ActiveSelf);
 
         RunUntil(() => !GameManager.stoppingBattle, 10f, "the end sequence");
 
         Assert.InRange(resultAtReal - endedAtReal, 1.5, 1.5 + 2 * Frame60);
         Assert.InRange(rewardAtReal - endedAtReal, 3.0, 3.0 + 3 * Frame60);
-        Assert.Equal(coinsBefore + 80, Scene.Coins.totalCurrency);
-        Assert.Single(LinesContaining("ShowMatchResultUI => won 80"));
+        Assert.Equal(coinsBefore + 80, Coins.totalCurrency);
+        Assert.Single(Logs.Containing("ShowMatchResultUI => won 80"));
         Assert.Equal(oldArmy, Manager.aiPlayersOnBattlefield);
         Assert.Empty(Manager.deadAIPlayers);
         Assert.All(oldArmy, p => Assert.False(p.GameObject.ActiveSelf));
@@ -83,8 +120,8 @@ public sealed class BattleFlowTests : BattleFixture
 
         // Nothing fires after the end: no new projectiles and the survivors go back to idle.
         Host.RunSeconds(2f);
-        Assert.Empty(LiveBullets(Scene.UserGrid));
-        Assert.All(new[] { first, second }, p => Assert.Equal(BattleScene.IdleName, p.skeletonAnimation!.CurrentAnimationName));
+        Assert.Empty(LiveBullets(UserGrid));
+        Assert.All(new[] { first, second }, p => Assert.Equal(p.idleAnimName, p.skeletonAnimation!.CurrentAnimationName));
 
         Manager.PlayNextOrRestartLevel();
         Frame();
@@ -92,7 +129,7 @@ public sealed class BattleFlowTests : BattleFixture
         Assert.Equal(new[] { true }, levelEnds);
         Assert.False(Manager.BattleStarted);
         Assert.False(GameManager.isWonMatch);
-        Assert.True(Scene.Ui.battleUIToHide[0].ActiveSelf);
+        Assert.True(Ui.battleUIToHide[0].ActiveSelf);
         Assert.All(oldArmy, p => Assert.True(p == null));
         Assert.NotEmpty(Manager.aiPlayersOnBattlefield);
         Assert.All(Manager.aiPlayersOnBattlefield, p => Assert.DoesNotContain(p, oldArmy));
@@ -104,26 +141,26 @@ public sealed class BattleFlowTests : BattleFixture
     [Fact]
     public void ALossRevivesBothArmiesWithTheSurvivorsFirstAndTheDeadInTheOrderTheyDied()
     {
-        Start();
+        StartBattlefield();
         // Joined back unit first; it dies last.
-        var back = Place(Scene.Medium, 3, 1);
-        var front = Place(Scene.Medium, 0, 0);
-        var a = Place(Scene.Weak, 0, 0, TeamType.AI);
-        var strong = Place(Scene.Strong, 1, 1, TeamType.AI);
-        var c = Place(Scene.Weak, 3, 0, TeamType.AI);
+        var back = PlaceAt(Medium, 3, 1);
+        var front = PlaceAt(Medium, 0, 0);
+        var a = PlaceAt(Weak, 0, 0, TeamType.AI);
+        var strong = PlaceAt(Strong, 1, 1, TeamType.AI);
+        var c = PlaceAt(Weak, 3, 0, TeamType.AI);
         var tiles = new[] { a, strong, c }.Select(p => p.owningTile).ToArray();
         Settle();
-        Scene.Coins.OnCurrencyChanged += RecordReward;
-        int coinsBefore = Scene.Coins.totalCurrency;
+        WatchReward();
+        int coinsBefore = Coins.totalCurrency;
 
         Manager.StartBattle();
         RunUntil(() => battleEndedEvents > 0, 10f, "the end of the battle");
 
         Assert.False(GameManager.isWonMatch);
         Assert.Equal(1, PlayerAssist.LoseStreak);
-        Assert.Equal(0, Scene.Levels.CurrentLevel);
-        Assert.Single(LinesContaining("progression event Fail Level_1 1"));
-        Assert.Empty(LinesContaining("sng_level_achieved"));
+        Assert.Equal(0, LevelManager.Instance.CurrentLevel);
+        Assert.Single(Logs.Containing("progression event Fail Level_1 1"));
+        Assert.Empty(Logs.Containing("sng_level_achieved"));
         Assert.Equal(new[] { front, back }, Manager.deadUserPlayers);
         Assert.Equal(new[] { strong }, Manager.aiPlayersOnBattlefield);
         Assert.Equal(new[] { a, c }, Manager.deadAIPlayers);
@@ -132,7 +169,7 @@ public sealed class BattleFlowTests : BattleFixture
         RunUntil(() => !GameManager.stoppingBattle, 10f, "the end sequence");
 
         Assert.InRange(rewardAtReal - endedAtReal, 3.0, 3.0 + 3 * Frame60);
-        Assert.Equal(coinsBefore + 30, Scene.Coins.totalCurrency);
+        Assert.Equal(coinsBefore + 30, Coins.totalCurrency);
         Assert.Equal(new[] { front, back }, Manager.userPlayersOnBattlefield);
         Assert.Equal(new[] { strong, a, c }, Manager.aiPlayersOnBattlefield);
 
@@ -156,9 +193,9 @@ public sealed class BattleFlowTests : BattleFixture
     [Fact]
     public void ALossMakesTheNextBattleHitHarderAndAWinThenResetsTheStreak()
     {
-        Start();
-        var mine = Place(Scene.Weak, 0, 0);
-        Place(Scene.Strong, 0, 0, TeamType.AI);
+        StartBattlefield();
+        var mine = PlaceAt(Weak, 0, 0);
+        PlaceAt(Strong, 0, 0, TeamType.AI);
         Settle();
         FightToTheEnd();
         Manager.PlayNextOrRestartLevel();
@@ -175,7 +212,7 @@ public sealed class BattleFlowTests : BattleFixture
         Assert.Equal(2, PlayerAssist.LoseStreak);
 
         ClearOpponents();
-        Place(Scene.Weak, 0, 0, TeamType.AI);
+        PlaceAt(Weak, 0, 0, TeamType.AI);
         mine.Data!.attack = 500f;
         Settle();
         FightToTheEnd();
@@ -188,11 +225,11 @@ public sealed class BattleFlowTests : BattleFixture
     [Fact]
     public void DoubleSpeedIsOffBeforeTheResultWaitSoItLastsOneAndAHalfSecondsOnTheClock()
     {
-        Start();
-        Place(Scene.Strong, 0, 0);
-        Place(Scene.Wall, 0, 3, TeamType.AI).Data!.hp = 700;
+        StartBattlefield();
+        PlaceAt(Strong, 0, 0);
+        PlaceAt(Wall, 0, 3, TeamType.AI).Data!.hp = 700;
         Settle();
-        Scene.Coins.OnCurrencyChanged += RecordReward;
+        WatchReward();
         Assert.Equal(1f, Manager.initialTimeScale);
 
         Manager.StartBattle();
@@ -212,7 +249,7 @@ public sealed class BattleFlowTests : BattleFixture
     [Fact]
     public void DoubleSpeedDoublesTheCurrentScaleAndOffRestoresTheStartingOne()
     {
-        Start();
+        StartBattlefield();
         Assert.Equal(1f, Manager.initialTimeScale);
 
         Manager.Toggle2XBattle();
@@ -233,50 +270,50 @@ public sealed class BattleFlowTests : BattleFixture
     [Fact]
     public void WinningTheFifthLevelReportsItAsLevelFiveAndStoresFive()
     {
-        Start();
-        Scene.Levels.SetCurrentLevel(4);
-        Place(Scene.Strong, 0, 0);
-        Place(Scene.Weak, 0, 0, TeamType.AI);
+        StartBattlefield();
+        LevelManager.Instance.SetCurrentLevel(4);
+        PlaceAt(Strong, 0, 0);
+        PlaceAt(Weak, 0, 0, TeamType.AI);
         Settle();
 
         FightToTheEnd();
 
-        Assert.Single(LinesContaining("progression event Start Level_5 5"));
-        Assert.Single(LinesContaining("progression event Complete Level_5 5"));
-        Assert.Single(LinesContaining("sng_attr_level=5"));
+        Assert.Single(Logs.Containing("progression event Start Level_5 5"));
+        Assert.Single(Logs.Containing("progression event Complete Level_5 5"));
+        Assert.Single(Logs.Containing("sng_attr_level=5"));
         Assert.Equal(5, Preferences.GetInt(LevelManager.CURRENT_LEVEL_PREF));
     }
 
     [Fact]
     public void TheFifthWinOfARunAdvancesTheBackgroundAtTheContinueStep()
     {
-        Start();
-        for (int i = 0; i < 4; i++) Scene.Levels.UpdateCurrentLevel();
-        Manager.ChangeBackground(2);
-        Place(Scene.Strong, 0, 0);
-        Place(Scene.Weak, 0, 0, TeamType.AI);
+        StartBattlefield();
+        for (int i = 0; i < 4; i++) LevelManager.Instance.UpdateCurrentLevel();
+        Manager.ChangeBackground(Manager.backgrounds.Length - 1);
+        PlaceAt(Strong, 0, 0);
+        PlaceAt(Weak, 0, 0, TeamType.AI);
         Settle();
 
         FightToTheEnd();
-        Assert.Equal(2, Preferences.GetInt(GameManager.BACKGROUND_INDEX_PREF));
+        Assert.Equal(Manager.backgrounds.Length - 1, Preferences.GetInt(GameManager.BACKGROUND_INDEX_PREF));
         Manager.PlayNextOrRestartLevel();
 
         Assert.Equal(0, Preferences.GetInt(GameManager.BACKGROUND_INDEX_PREF));
-        Assert.Same(Scene.Backgrounds[0].BattleBG, Scene.BackgroundRenderer.Sprite);
+        Assert.Same(Manager.backgrounds[0].BattleBG, Manager.background!.Sprite);
     }
 
-    /// <summary>Three backgrounds; -1 means no index was stored yet.</summary>
+    /// <summary>The stored index counts from the end when negative (-1: the last background); null means no index was stored yet.</summary>
     [Theory]
-    [InlineData(5, 2, 0)]
-    [InlineData(5, -1, 1)]
+    [InlineData(5, -1, 0)]
+    [InlineData(5, null, 1)]
     [InlineData(10, 1, 2)]
     [InlineData(4, 0, 0)]
     [InlineData(6, 1, 1)]
-    public void TheBackgroundAdvancesOnEveryFifthWinAndWraps(int winsThisRun, int storedIndex, int expectedIndex)
+    public void TheBackgroundAdvancesOnEveryFifthWinAndWraps(int winsThisRun, int? storedIndex, int expectedIndex)
     {
-        Start();
-        if (storedIndex >= 0) Manager.ChangeBackground(storedIndex);
-        for (int i = 0; i < winsThisRun; i++) Scene.Levels.UpdateCurrentLevel();
+        StartBattlefield();
+        if (storedIndex is int index) Manager.ChangeBackground(index >= 0 ? index : Manager.backgrounds.Length + index);
+        for (int i = 0; i < winsThisRun; i++) LevelManager.Instance.UpdateCurrentLevel();
 
         Manager.CheckForBattlefieldBGUpdate();
 
@@ -287,24 +324,24 @@ public sealed class BattleFlowTests : BattleFixture
     [Fact]
     public void TheBattleButtonDoesNothingVisibleWithAnEmptyBoard()
     {
-        Start();
-        var opponent = Place(Scene.Weak, 0, 0, TeamType.AI);
+        StartBattlefield();
+        var opponent = PlaceAt(Weak, 0, 0, TeamType.AI);
 
         Manager.StartBattle();
 
         Assert.False(Manager.BattleStarted);
         Assert.Equal(0, battleStartedEvents);
-        Assert.False(Scene.TwoXButton.GameObject.ActiveSelf);
-        Assert.True(Scene.Ui.battleUIToHide[0].ActiveSelf);
-        Assert.Empty(LinesContaining("progression event"));
+        Assert.False(Ui.twoXBattleButton!.GameObject.ActiveSelf);
+        Assert.True(Ui.battleUIToHide[0].ActiveSelf);
+        Assert.Empty(Logs.Containing("progression event"));
         Assert.False(opponent.startFiring);
     }
 
     [Fact]
     public void TheBattleButtonBuildsAnArmyWhenTheOpposingBoardIsEmpty()
     {
-        Start();
-        var mine = Place(Scene.Weak, 0, 0);
+        StartBattlefield();
+        var mine = PlaceAt(Weak, 0, 0);
         Assert.Empty(Manager.aiPlayersOnBattlefield);
 
         Manager.StartBattle();
@@ -318,10 +355,10 @@ public sealed class BattleFlowTests : BattleFixture
     [Fact]
     public void DeathsAfterTheEndSequenceBeganAreIgnored()
     {
-        Start();
-        var mine = Place(Scene.Strong, 0, 0);
-        var spare = Place(Scene.Strong, 1, 0);
-        Place(Scene.Weak, 0, 0, TeamType.AI);
+        StartBattlefield();
+        var mine = PlaceAt(Strong, 0, 0);
+        var spare = PlaceAt(Strong, 1, 0);
+        PlaceAt(Weak, 0, 0, TeamType.AI);
         Settle();
         Manager.StartBattle();
         RunUntil(() => battleEndedEvents > 0, 10f, "the end of the battle");
@@ -340,9 +377,9 @@ public sealed class BattleFlowTests : BattleFixture
     [Fact]
     public void NoNewBattleStartsWhileTheLastOneIsStillEnding()
     {
-        Start();
-        var mine = Place(Scene.Strong, 0, 0);
-        Place(Scene.Weak, 0, 0, TeamType.AI);
+        StartBattlefield();
+        var mine = PlaceAt(Strong, 0, 0);
+        PlaceAt(Weak, 0, 0, TeamType.AI);
         Settle();
         Manager.StartBattle();
         RunUntil(() => battleEndedEvents > 0, 10f, "the end of the battle");
@@ -378,13 +415,7 @@ public sealed class BattleFlowTests : BattleFixture
 
     private void RecordLevelEnd(bool won) => levelEnds.Add(won);
 
-    private void RecordReward(int change)
-    {
-        if (change > 0 && !double.IsNaN(endedAtReal)) rewardAtReal = Engine.Clock.RealTime;
-    }
+    /// <summary>From now on, the first frame after the battle's end in which the balance grows is the reward's moment.</summary>
+    private void WatchReward() => watchedCoins = Coins.totalCurrency;
 
-    private void RecordResultScreen(string message, string _, LogLevel __)
-    {
-        if (message.Contains("ShowMatchResultUI", StringComparison.Ordinal)) resultAtReal = Engine.Clock.RealTime;
-    }
 }

@@ -1,33 +1,63 @@
+using Content.Data;
+using Content.Game.Effects;
 using Engine.Physics;
-using Game.Tests.battle.Support;
 using Tolvar;
 
 namespace Game.Tests.battle;
 
 /// <summary>The fire cycle paced by the firing animation, and the projectiles' growth, flight and contacts.</summary>
-public sealed class FireCycleTests : BattleFixture
+public sealed class FireCycleTests : SmallSceneFixture
 {
+    /// <summary>Tier 1: 100 health, 10 damage a shot.</summary>
+    private static Player Weak => Template("fire_1");
+
+    /// <summary>Tier 3: 300 health, 100 damage a shot; one shot kills a weak unit, a strong one needs twenty.</summary>
+    private static Player Medium => Template("fire_3");
+
+    /// <summary>Tier 5: 2000 health, 400 damage a shot; one shot kills a weak unit.</summary>
+    private static Player Strong => Template("fire_5");
+
+    /// <summary>Tier 1 with 1000 health and no damage: it never ends a battle by itself.</summary>
+    private static Player Wall => Template("earth_1");
+
+    public FireCycleTests() : base("battle/data") { }
+
+    /// <summary>The game started on the battle data, its opposing board emptied so each test sets its own.</summary>
+    private void StartBattlefield()
+    {
+        StartGame();
+        ClearOpponents();
+    }
+
     private const float Frame60 = 1f / 60f;
 
+    /// <summary>Weak units of the battle data that differ only in their attack speed.</summary>
     [Theory]
-    [InlineData(AttackSpeed.SLOW)]
-    [InlineData(AttackSpeed.FAST)]
-    [InlineData(AttackSpeed.AVERAGE)]
-    [InlineData(AttackSpeed.VERY_FAST)]
-    public void TheAnimationEventsSpawnAndThrowAndTheNextFiringFollowsOneSecondAfterTheThrow(AttackSpeed speed)
+    [InlineData("cloud_2", AttackSpeed.SLOW)]
+    [InlineData("fire_2", AttackSpeed.FAST)]
+    [InlineData("fire_1", AttackSpeed.AVERAGE)]
+    [InlineData("water_2", AttackSpeed.VERY_FAST)]
+    public void TheAnimationEventsSpawnAndThrowAndTheNextFiringFollowsOneSecondAfterTheThrow(string unit, AttackSpeed speed)
     {
-        Start();
-        var shooter = Place(Scene.Weak, 0, 0);
-        shooter.Data!.attackSpeed = speed;
-        Place(Scene.Wall, 0, 0, TeamType.AI);
+        StartBattlefield();
+        var shooter = PlaceAt(Template(unit), 0, 0);
+        Assert.Equal(speed, shooter.Data!.attackSpeed);
+        PlaceAt(Wall, 0, 0, TeamType.AI);
         Settle();
+        // The moments the game's animation data gives this speed; the speeds differ from one another.
+        var timing = GameData.Load(Engine, SceneDataFolder).FireTimingFor(speed.ToString());
+        Assert.Equal(speed.ToString(), timing.attackSpeed);
+        float spawnAt = timing.spawnAt, shootAt = timing.shootAt;
 
+        // One firing every throw + 1 s: spawns at the first event, throws at the second. Watch three throws.
+        float cycle = shootAt + Player.ShootAgainDelay;
+        double watch = 2 * cycle + shootAt + 0.1;
         var order = new List<Bullet>();
         var spawned = new List<double>();
         var thrown = new Dictionary<Bullet, double>();
         Manager.StartBattle();
         double start = Engine.Clock.Time;
-        while (Engine.Clock.Time - start < 3.8)
+        while (Engine.Clock.Time - start < watch)
         {
             Frame();
             double now = Engine.Clock.Time - start;
@@ -43,22 +73,22 @@ public sealed class FireCycleTests : BattleFixture
             }
         }
 
-        // One firing every throw + 1 s: spawns at the first event, throws at the second.
-        float cycle = BattleScene.ShootAt + Player.ShootAgainDelay;
+        // Each firing is measured from the throw before it, seen to the frame.
         Assert.Equal(3, order.Count);
         for (int i = 0; i < order.Count; i++)
         {
-            Assert.InRange(spawned[i], BattleScene.SpawnAt + i * cycle, BattleScene.SpawnAt + i * cycle + 2 * Frame60);
-            Assert.InRange(thrown[order[i]], BattleScene.ShootAt + i * cycle, BattleScene.ShootAt + i * cycle + 2 * Frame60);
+            double firing = i == 0 ? 0.0 : thrown[order[i - 1]] + Player.ShootAgainDelay;
+            Assert.InRange(spawned[i], firing + spawnAt, firing + spawnAt + 2 * Frame60);
+            Assert.InRange(thrown[order[i]], firing + shootAt, firing + shootAt + 2 * Frame60);
         }
     }
 
     [Fact]
     public void AProjectileGrowsFromNothingAtTheHandAndIsFullSizeWhenThrown()
     {
-        Start();
-        var shooter = Place(Scene.Weak, 1, 0);
-        Place(Scene.Wall, 1, 0, TeamType.AI);
+        StartBattlefield();
+        var shooter = PlaceAt(Weak, 1, 0);
+        PlaceAt(Wall, 1, 0, TeamType.AI);
         Settle();
         Manager.StartBattle();
 
@@ -67,7 +97,7 @@ public sealed class FireCycleTests : BattleFixture
         var hand = shooter.bulletSpawnTransform!.Position;
         Assert.Equal(hand.X, bullet.Transform.Position.X, 3);
         Assert.Equal(hand.Y, bullet.Transform.Position.Y, 3);
-        Assert.Same(Scene.UserGrid.spawnedBulletsParent, bullet.Transform.Parent);
+        Assert.Same(UserGrid.spawnedBulletsParent, bullet.Transform.Parent);
         Assert.InRange(bullet.Transform.LocalScale.X, 0f, 0.02f);
         Assert.Equal(Vector3.One, bullet.initialScale);
 
@@ -88,15 +118,16 @@ public sealed class FireCycleTests : BattleFixture
     {
         Engine.Screen.Width = screenWidth;
         Engine.Screen.Height = 1920;
-        Start();
-        var shooter = Place(Scene.Weak, 0, 3);
-        Place(Scene.Wall, 3, 3, TeamType.AI);
+        StartBattlefield();
+        var shooter = PlaceAt(Weak, 0, 3);
+        PlaceAt(Wall, 3, 3, TeamType.AI);
         Settle();
         Manager.StartBattle();
 
         RunUntil(() => shooter.firedBullets.Count > 0 && shooter.firedBullets[0].GetStartMoving(), 2f, "the throw");
         var bullet = shooter.firedBullets[0];
-        Assert.Equal(BattleScene.BulletSpeed * factor, bullet.bulletSpeed, 4);
+        float speed = shooter.bulletPrefab!.GetComponent<Bullet>()!.bulletSpeed;
+        Assert.Equal(speed * factor, bullet.bulletSpeed, 4);
 
         Host.RunFrames(2);
         var from = bullet.Transform.Position;
@@ -106,7 +137,7 @@ public sealed class FireCycleTests : BattleFixture
         double flown = Engine.Clock.FixedTime - t0;
 
         var travelled = new Vector2(to.X - from.X, to.Y - from.Y);
-        Assert.Equal(BattleScene.BulletSpeed * factor * flown, travelled.Length(), 3);
+        Assert.Equal(speed * factor * flown, travelled.Length(), 3);
         var aim = Vector2.Normalize(new Vector2(bullet.moveDir.X, bullet.moveDir.Y));
         Assert.Equal(1f, Vector2.Dot(Vector2.Normalize(travelled), aim), 4);
     }
@@ -114,9 +145,9 @@ public sealed class FireCycleTests : BattleFixture
     [Fact]
     public void AHitDamagesTheEnemyLeavesTheHitEffectAndEndsTheProjectile()
     {
-        Start();
-        var shooter = Place(Scene.Strong, 2, 0);
-        var target = Place(Scene.Wall, 2, 0, TeamType.AI);
+        StartBattlefield();
+        var shooter = PlaceAt(Strong, 2, 0);
+        var target = PlaceAt(Wall, 2, 0, TeamType.AI);
         Settle();
         Manager.StartBattle();
 
@@ -127,8 +158,9 @@ public sealed class FireCycleTests : BattleFixture
         Assert.Equal(1000f - 400f, target.currentHealth);
         Assert.Equal(0.6f, target.healthBar!.FillAmount, 4);
         Assert.True(bullet.IsDestroyed || bullet == null);
-        var effect = EngineObject.FindObjectsOfType<SpriteRenderer>()
-            .FirstOrDefault(r => r.GameObject.Name.StartsWith("Hit", StringComparison.Ordinal));
+        // The burst of the shooter's projectile (the wall's harmless shots leave their own).
+        var burst = shooter.bulletPrefab!.GetComponent<Bullet>()!.collisionEffect!.Name + "(Clone)";
+        var effect = EngineObject.FindObjectsOfType<EffectBurst>().FirstOrDefault(r => r.GameObject.Name == burst);
         Assert.NotNull(effect);
         // Near the contact: between the target's centre and the shooter, within the two radii.
         var p = effect!.Transform.Position;
@@ -138,10 +170,10 @@ public sealed class FireCycleTests : BattleFixture
     [Fact]
     public void AThrownProjectileWhoseTargetDiedKeepsItsCourseAndHitsTheFirstBodyOnIt()
     {
-        Start();
-        var shooter = Place(Scene.Strong, 1, 0);
-        var target = Place(Scene.Wall, 1, 0, TeamType.AI);
-        var behind = Place(Scene.Wall, 1, 2, TeamType.AI);
+        StartBattlefield();
+        var shooter = PlaceAt(Strong, 1, 0);
+        var target = PlaceAt(Wall, 1, 0, TeamType.AI);
+        var behind = PlaceAt(Wall, 1, 2, TeamType.AI);
         Settle();
         Manager.StartBattle();
 
@@ -162,9 +194,9 @@ public sealed class FireCycleTests : BattleFixture
     [Fact]
     public void ProjectilesOfADeadShooterGo()
     {
-        Start();
-        var shooter = Place(Scene.Weak, 0, 3);
-        Place(Scene.Wall, 0, 3, TeamType.AI);
+        StartBattlefield();
+        var shooter = PlaceAt(Weak, 0, 3);
+        PlaceAt(Wall, 0, 3, TeamType.AI);
         Settle();
         Manager.StartBattle();
 
@@ -179,9 +211,9 @@ public sealed class FireCycleTests : BattleFixture
     [Fact]
     public void ClearingJustSpawnedProjectilesKeepsTheThrownOnes()
     {
-        Start();
-        var shooter = Place(Scene.Weak, 0, 3);
-        Place(Scene.Wall, 0, 3, TeamType.AI);
+        StartBattlefield();
+        var shooter = PlaceAt(Weak, 0, 3);
+        PlaceAt(Wall, 0, 3, TeamType.AI);
         Settle();
         Manager.StartBattle();
         RunUntil(() => shooter.firedBullets.Count > 0 && shooter.firedBullets[0].GetStartMoving(), 2f, "the throw");
@@ -210,11 +242,11 @@ public sealed class FireCycleTests : BattleFixture
     [InlineData(true, 1000f)]
     public void AThrownProjectileEndsOnItsFirstContactAndHurtsOnlyTheOtherSide(bool ownSideInTheWay, float farTargetHealthAfterFirstShot)
     {
-        Start();
-        var shooter = Place(Scene.Strong, 1, 2);
-        var ownUnit = ownSideInTheWay ? Place(Scene.Wall, 1, 0) : null;
-        var target = Place(Scene.Wall, 1, 0, TeamType.AI);
-        if (ownSideInTheWay) Physics2D.IgnoreLayerCollision(BattleScene.UserBulletLayer, BattleScene.UserUnitLayer, false);
+        StartBattlefield();
+        var shooter = PlaceAt(Strong, 1, 2);
+        var ownUnit = ownSideInTheWay ? PlaceAt(Wall, 1, 0) : null;
+        var target = PlaceAt(Wall, 1, 0, TeamType.AI);
+        if (ownSideInTheWay) Physics2D.IgnoreLayerCollision(Layers.NameToLayer("UserBullet"), Layers.NameToLayer("UserPlayer"), false);
         Settle();
         Manager.StartBattle();
 
@@ -231,12 +263,12 @@ public sealed class FireCycleTests : BattleFixture
     [InlineData(Bullet.FinishTag, true)]
     public void AProjectileAtTheHandEndsOnContactOnlyWhenTaggedFinish(string tag, bool ends)
     {
-        Start();
-        var shooter = Place(Scene.Weak, 0, 0);
-        var enemy = Place(Scene.Wall, 0, 0, TeamType.AI);
+        StartBattlefield();
+        var shooter = PlaceAt(Weak, 0, 0);
+        var enemy = PlaceAt(Wall, 0, 0, TeamType.AI);
         Settle();
 
-        var copy = EngineObject.Instantiate(shooter.bulletPrefab!, enemy.Transform.Position, 0f, Scene.UserGrid.spawnedBulletsParent);
+        var copy = EngineObject.Instantiate(shooter.bulletPrefab!, enemy.Transform.Position, 0f, UserGrid.spawnedBulletsParent);
         copy.Tag = tag;
         var bullet = copy.GetComponent<Bullet>()!;
         bullet.InitBullet(enemy, shooter);
@@ -250,12 +282,12 @@ public sealed class FireCycleTests : BattleFixture
     [Fact]
     public void OutsideBattlesProjectilesUnderTheBoardsAreClearedEachFrame()
     {
-        Start();
-        var shooter = Place(Scene.Weak, 0, 0);
-        var enemy = Place(Scene.Wall, 0, 0, TeamType.AI);
+        StartBattlefield();
+        var shooter = PlaceAt(Weak, 0, 0);
+        var enemy = PlaceAt(Wall, 0, 0, TeamType.AI);
         Settle();
-        var mine = EngineObject.Instantiate(shooter.bulletPrefab!, Vector3.Zero, 0f, Scene.UserGrid.spawnedBulletsParent);
-        var theirs = EngineObject.Instantiate(enemy.bulletPrefab!, Vector3.Zero, 0f, Scene.AIGrid.spawnedBulletsParent);
+        var mine = EngineObject.Instantiate(shooter.bulletPrefab!, Vector3.Zero, 0f, UserGrid.spawnedBulletsParent);
+        var theirs = EngineObject.Instantiate(enemy.bulletPrefab!, Vector3.Zero, 0f, AIGrid.spawnedBulletsParent);
 
         Frame();
 
@@ -263,7 +295,7 @@ public sealed class FireCycleTests : BattleFixture
         Assert.True(theirs == null);
 
         Manager.BattleStarted = true;
-        var kept = EngineObject.Instantiate(shooter.bulletPrefab!, Vector3.Zero, 0f, Scene.UserGrid.spawnedBulletsParent);
+        var kept = EngineObject.Instantiate(shooter.bulletPrefab!, Vector3.Zero, 0f, UserGrid.spawnedBulletsParent);
         Frame();
         Assert.False(kept == null);
     }

@@ -1,14 +1,17 @@
-using Game.Tests.battle.Support;
 using Tolvar;
 
 namespace Game.Tests.battle;
 
 /// <summary>Whole battles on the game's own scene, started and continued through the main screen's and the result screen's buttons.</summary>
-public sealed class RealSceneBattleTests : RealBattleFixture
+public sealed class RealSceneBattleTests : RealSceneFixture
 {
     private double lastDeathReal = double.NaN;
 
-    public RealSceneBattleTests() => GameManager.OnBattleEnded += RecordEnd;
+    public RealSceneBattleTests()
+    {
+        StartGame();
+        GameManager.OnBattleEnded += RecordEnd;
+    }
 
     public override void Dispose()
     {
@@ -16,11 +19,10 @@ public sealed class RealSceneBattleTests : RealBattleFixture
         base.Dispose();
     }
 
-    private static UIManager Ui => UIManager.Instance;
-    private static MatchResultUI Result => Ui.matchResultUI!;
+    private MatchResultUI Result => Ui.matchResultUI!;
 
     /// <summary>The result screen is up and the end sequence has paid the reward.</summary>
-    private static bool IsResultShown => Result.GameObject.ActiveSelf && !GameManager.stoppingBattle;
+    private bool IsResultShown => Result.GameObject.ActiveSelf && !GameManager.stoppingBattle;
 
     private void Press(Button button) => Host.Click(button.GameObject.RectTransform!.WorldRect.Center);
 

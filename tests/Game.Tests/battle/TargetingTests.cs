@@ -1,11 +1,31 @@
-using Game.Tests.battle.Support;
 using Tolvar;
 
 namespace Game.Tests.battle;
 
 /// <summary>The column-and-row rule: front column first, then the shooter's row, then the nearest row (earlier joiner on a tie).</summary>
-public sealed class TargetingTests : BattleFixture
+public sealed class TargetingTests : SmallSceneFixture
 {
+    /// <summary>Tier 1: 100 health, 10 damage a shot.</summary>
+    private static Player Weak => Template("fire_1");
+
+    /// <summary>Tier 3: 300 health, 100 damage a shot; one shot kills a weak unit, a strong one needs twenty.</summary>
+    private static Player Medium => Template("fire_3");
+
+    /// <summary>Tier 5: 2000 health, 400 damage a shot; one shot kills a weak unit.</summary>
+    private static Player Strong => Template("fire_5");
+
+    /// <summary>Tier 1 with 1000 health and no damage: it never ends a battle by itself.</summary>
+    private static Player Wall => Template("earth_1");
+
+    public TargetingTests() : base("battle/data") { }
+
+    /// <summary>The game started on the battle data, its opposing board emptied so each test sets its own.</summary>
+    private void StartBattlefield()
+    {
+        StartGame();
+        ClearOpponents();
+    }
+
     /// <summary>Opposing units as "row,column" in the order they joined; the expected target is an index into them (-1: none).</summary>
     [Theory]
     [InlineData(2, "1,0 3,0 2,1", 0)] // tie between rows 1 and 3: the earlier joiner; the row-2 unit stands further back
@@ -20,9 +40,9 @@ public sealed class TargetingTests : BattleFixture
     [InlineData(1, "", -1)]
     public void ShooterPicksByColumnThenRow(int shooterRow, string opponents, int expected)
     {
-        Start();
-        var shooter = Place(Scene.Weak, shooterRow, 1);
-        var placed = Parse(opponents).Select(rc => Place(Scene.Weak, rc.row, rc.column, TeamType.AI)).ToList();
+        StartBattlefield();
+        var shooter = PlaceAt(Weak, shooterRow, 1);
+        var placed = Parse(opponents).Select(rc => PlaceAt(Weak, rc.row, rc.column, TeamType.AI)).ToList();
 
         var target = Manager.GetPlayerForTarget(shooter);
 
@@ -33,11 +53,11 @@ public sealed class TargetingTests : BattleFixture
     [Fact]
     public void OpponentsShootAtThePlayersUnitsByTheSameRule()
     {
-        Start();
-        var shooter = Place(Scene.Weak, 2, 3, TeamType.AI);
-        var far = Place(Scene.Weak, 2, 1);
-        var above = Place(Scene.Weak, 1, 0);
-        Place(Scene.Weak, 3, 0);
+        StartBattlefield();
+        var shooter = PlaceAt(Weak, 2, 3, TeamType.AI);
+        var far = PlaceAt(Weak, 2, 1);
+        var above = PlaceAt(Weak, 1, 0);
+        PlaceAt(Weak, 3, 0);
 
         Assert.Same(above, Manager.GetPlayerForTarget(shooter));
         Assert.NotSame(far, Manager.GetPlayerForTarget(shooter));
@@ -46,10 +66,10 @@ public sealed class TargetingTests : BattleFixture
     [Fact]
     public void ColumnsAreSearchedFromTheGivenOneAndNameTheColumnFound()
     {
-        Start();
-        var a = Place(Scene.Weak, 3, 2, TeamType.AI);
-        var b = Place(Scene.Weak, 0, 2, TeamType.AI);
-        Place(Scene.Weak, 1, 3, TeamType.AI);
+        StartBattlefield();
+        var a = PlaceAt(Weak, 3, 2, TeamType.AI);
+        var b = PlaceAt(Weak, 0, 2, TeamType.AI);
+        PlaceAt(Weak, 1, 3, TeamType.AI);
 
         var (players, column) = Manager.GetPlayersByColumn(TeamType.AI, 0);
         Assert.Equal(2, column);
@@ -65,10 +85,10 @@ public sealed class TargetingTests : BattleFixture
     [Fact]
     public void DeadUnitsLeaveTheListAndAreNoLongerTargeted()
     {
-        Start();
-        var shooter = Place(Scene.Weak, 0, 0);
-        var front = Place(Scene.Weak, 0, 0, TeamType.AI);
-        var back = Place(Scene.Weak, 0, 1, TeamType.AI);
+        StartBattlefield();
+        var shooter = PlaceAt(Weak, 0, 0);
+        var front = PlaceAt(Weak, 0, 0, TeamType.AI);
+        var back = PlaceAt(Weak, 0, 1, TeamType.AI);
 
         Assert.Same(front, Manager.GetPlayerForTarget(shooter));
         front.isDead = true;
@@ -80,15 +100,15 @@ public sealed class TargetingTests : BattleFixture
     [Fact]
     public void AShooterKeepsItsTargetUntilThatTargetDies()
     {
-        Start();
-        var shooter = Place(Scene.Weak, 3, 0);
-        var far = Place(Scene.Weak, 3, 1, TeamType.AI);
+        StartBattlefield();
+        var shooter = PlaceAt(Weak, 3, 0);
+        var far = PlaceAt(Weak, 3, 1, TeamType.AI);
 
         Assert.True(shooter.TryUpdateTarget());
         Assert.Same(far, shooter.lastTarget);
 
         // A unit in front appears: the shooter stays on its living target.
-        var near = Place(Scene.Weak, 3, 0, TeamType.AI);
+        var near = PlaceAt(Weak, 3, 0, TeamType.AI);
         Assert.True(shooter.TryUpdateTarget());
         Assert.Same(far, shooter.lastTarget);
 

@@ -3,16 +3,16 @@ using Tolvar;
 namespace Game.Tests.content;
 
 /// <summary>A battle on the real scene: the templates' clips, projectiles and layers carry it to its end.</summary>
-public sealed class BattleContentTests : GameSceneFixture
+public sealed class BattleContentTests : RealSceneFixture
 {
     public BattleContentTests() => StartGame();
 
     [Fact]
     public void The_firing_events_throw_projectiles_that_hit_across_the_line_until_a_side_falls()
     {
-        PlaceUser("fire_2", 0);
-        PlaceUser("water_2", 1);
-        PlaceUser("earth_1", 6);
+        Place("fire_2", 0);
+        Place("water_2", 1);
+        Place("earth_1", 6);
         Settle();
         Manager.StartBattle();
         Assert.True(Manager.BattleStarted);

@@ -3,7 +3,7 @@ using Tolvar;
 namespace Game.Tests.content;
 
 /// <summary>The main screen's four buy buttons on the game scene, pressed like a player would.</summary>
-public sealed class BuyButtonTests : GameSceneFixture
+public sealed class BuyButtonTests : RealSceneFixture
 {
     public BuyButtonTests()
     {
@@ -56,7 +56,7 @@ public sealed class BuyButtonTests : GameSceneFixture
     [Fact]
     public void A_full_board_takes_no_coins()
     {
-        for (int i = 0; i < 16; i++) PlaceUser("water_1", i);
+        for (int i = 0; i < 16; i++) Place("water_1", i);
         Frame();
 
         ClickBuy(1);

@@ -5,7 +5,7 @@ using Content.Game;
 namespace Game.Tests.content;
 
 /// <summary>The data files as files: where they are read from and what a broken one does.</summary>
-public sealed class DataFileTests : GameSceneFixture
+public sealed class DataFileTests : RealSceneFixture
 {
     [Fact]
     public void The_game_scene_is_registered_and_is_the_default()

@@ -4,7 +4,7 @@ using Tolvar;
 namespace Game.Tests.content;
 
 /// <summary>The merge recipes of data/recipes.json and the recipe asset made from them.</summary>
-public sealed class RecipeDataTests : GameSceneFixture
+public sealed class RecipeDataTests : RealSceneFixture
 {
     private readonly GameData data;
 

@@ -4,7 +4,7 @@ using Tolvar;
 namespace Game.Tests.content;
 
 /// <summary>The game scene as it stands after its first frame: boards, cameras, background, layers.</summary>
-public sealed class SceneLayoutTests : GameSceneFixture
+public sealed class SceneLayoutTests : RealSceneFixture
 {
     public SceneLayoutTests() => StartGame();
 

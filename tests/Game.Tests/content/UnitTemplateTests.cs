@@ -8,7 +8,7 @@ using Tolvar;
 namespace Game.Tests.content;
 
 /// <summary>The unit templates made from data/units.json, and the stats the designers set there.</summary>
-public sealed class UnitTemplateTests : GameSceneFixture
+public sealed class UnitTemplateTests : RealSceneFixture
 {
     private static readonly string[] BaseElements = ["fire", "cloud", "earth", "water"];
     private static readonly string[] Hybrids = ["magma", "steam", "storm", "sand"];
@@ -162,7 +162,7 @@ public sealed class UnitTemplateTests : GameSceneFixture
     [Fact]
     public void Copies_of_a_template_keep_their_own_health_bar_and_the_shared_damage_table()
     {
-        var copy = PlaceUser("earth_1", 0);
+        var copy = Place("earth_1", 0);
         var template = Template("earth_1");
         Assert.NotSame(template.healthBar, copy.healthBar);
         Assert.True(copy.healthBar!.Transform.IsChildOf(copy.Transform));

@@ -1,10 +1,11 @@
-using Game.Tests.core.Support;
 using Tolvar;
 
 namespace Game.Tests.core;
 
-public sealed class BoardTests : CoreFixture
+public sealed class BoardTests : SmallSceneFixture
 {
+    public BoardTests() : base("core/data") { }
+
     [Theory]
     [InlineData(0, 0, 0, 1)]
     [InlineData(3, 3, 0, 2)]
@@ -15,10 +16,10 @@ public sealed class BoardTests : CoreFixture
     [InlineData(15, 3, 3, 1)]
     public void Layout_numbers_tiles_column_by_column_in_a_checkerboard(int index, int x, int y, int colour)
     {
-        Start();
-        var tile = Scene.UserGrid.gridTiles[index];
+        StartGame();
+        var tile = UserGrid.gridTiles[index];
         Assert.Equal(new TilePosition(x, y), tile.tilePos);
-        var expected = colour == 1 ? CoreScene.TileColor1 : CoreScene.TileColor2;
+        var expected = colour == 1 ? UserGrid.gridTileColor1 : UserGrid.gridTileColor2;
         Assert.Equal(expected, tile.initialColor);
         Assert.Equal(expected, tile.spriteRenderer!.Color);
     }
@@ -26,14 +27,14 @@ public sealed class BoardTests : CoreFixture
     [Fact]
     public void Layout_empties_and_hides_the_tiles_but_leaves_their_units_standing()
     {
-        Start();
-        var unit = Place(Scene.Fire1, 7);
-        Scene.UserGrid.ToggleGridVisibility(true);
+        StartGame();
+        var unit = Place(Template("fire_1"), 7);
+        UserGrid.ToggleGridVisibility(true);
 
-        Scene.UserGrid.SetupGrid();
+        UserGrid.SetupGrid();
 
-        Assert.All(Scene.UserGrid.gridTiles, t => Assert.False(t.spriteRenderer!.Enabled));
-        Assert.True(Scene.UserGrid.gridTiles[7].IsAvailable());
+        Assert.All(UserGrid.gridTiles, t => Assert.False(t.spriteRenderer!.Enabled));
+        Assert.True(UserGrid.gridTiles[7].IsAvailable());
         Assert.True(unit != null);
         Assert.Equal(UserStand(7), unit.Transform.Position);
     }
@@ -43,10 +44,10 @@ public sealed class BoardTests : CoreFixture
     [InlineData(TeamType.AI, 3.0f)]
     public void A_placed_unit_stands_half_a_unit_low_only_for_the_player(TeamType team, float expectedY)
     {
-        Start();
-        var tile = Scene.UserGrid.gridTiles[0];
+        StartGame();
+        var tile = UserGrid.gridTiles[0];
         tile.Transform.Position = new Vector3(2f, 3f, 0f);
-        var unit = Place(Scene.Fire1, 1, team);
+        var unit = Place(Template("fire_1"), 1, team);
 
         tile.PlaceOnMe(unit, forcePlace: true);
 
@@ -58,10 +59,10 @@ public sealed class BoardTests : CoreFixture
     [Fact]
     public void Placing_without_force_skips_a_taken_tile_but_not_one_whose_unit_was_destroyed()
     {
-        Start();
-        var tile = Scene.UserGrid.gridTiles[2];
-        var first = Place(Scene.Fire1, 2);
-        var second = Place(Scene.Water1, 3);
+        StartGame();
+        var tile = UserGrid.gridTiles[2];
+        var first = Place(Template("fire_1"), 2);
+        var second = Place(Template("water_1"), 3);
 
         tile.PlaceOnMe(second, forcePlace: false);
         Assert.Same(first, tile.owningPlayer);
@@ -81,43 +82,43 @@ public sealed class BoardTests : CoreFixture
     [InlineData(4)]
     public void The_last_free_tile_is_always_the_one_a_new_unit_takes(int seed)
     {
-        Start();
+        StartGame();
         for (int i = 0; i < 16; i++)
-            if (i != 9) Place(Scene.Water1, i);
+            if (i != 9) Place(Template("water_1"), i);
         RandomSource.InitState(seed);
 
-        Assert.True(Scene.UserGrid.AddPlayerToBattlefield(Scene.Fire1, TeamType.USER));
+        Assert.True(UserGrid.AddPlayerToBattlefield(Template("fire_1"), TeamType.USER));
 
         var unit = UserUnitAt(9);
         Assert.NotNull(unit);
         Assert.Equal("fire_1", unit.playerID);
-        Assert.False(Scene.UserGrid.AddPlayerToBattlefield(Scene.Fire1, TeamType.USER));
+        Assert.False(UserGrid.AddPlayerToBattlefield(Template("fire_1"), TeamType.USER));
         Assert.Equal(16, Manager.userPlayersOnBattlefield.Count);
     }
 
     [Fact]
     public void New_units_land_on_free_tiles_spread_over_the_board()
     {
-        Start();
+        StartGame();
         RandomSource.InitState(7);
-        for (int i = 0; i < 16; i++) Assert.True(Scene.UserGrid.AddPlayerToBattlefield(Scene.Fire1, TeamType.USER));
+        for (int i = 0; i < 16; i++) Assert.True(UserGrid.AddPlayerToBattlefield(Template("fire_1"), TeamType.USER));
 
         var tiles = Manager.userPlayersOnBattlefield.Select(p => p.owningTile).ToList();
         Assert.Equal(16, tiles.Distinct().Count());
-        Assert.All(Scene.UserGrid.gridTiles, t => Assert.False(t.IsAvailable()));
+        Assert.All(UserGrid.gridTiles, t => Assert.False(t.IsAvailable()));
     }
 
     [Fact]
     public void A_new_unit_is_a_copy_set_up_for_its_side_and_board()
     {
-        Start();
-        var unit = Place(Scene.Earth1, 4, TeamType.AI);
+        StartGame();
+        var unit = Place(Template("earth_1"), 4, TeamType.AI);
 
-        Assert.NotSame(Scene.Earth1, unit);
-        Assert.Equal(CoreScene.AIUnitLayer, unit.GameObject.Layer);
+        Assert.NotSame(Template("earth_1"), unit);
+        Assert.Equal(Layers.NameToLayer("AIPlayer"), unit.GameObject.Layer);
         Assert.Equal("AIBullet", unit.bulletLayer);
-        Assert.Same(Scene.AIGrid, unit.MyGrid);
-        Assert.Same(Scene.AIGrid.spawnedPlayersParent, unit.Transform.Parent);
+        Assert.Same(AIGrid, unit.MyGrid);
+        Assert.Same(AIGrid.spawnedPlayersParent, unit.Transform.Parent);
         Assert.Equal(120f, unit.currentHealth);
         Assert.True(unit.selectedForBattle);
         Assert.Equal(Player.OpponentHealthColor, unit.healthBar!.Color);
@@ -131,8 +132,8 @@ public sealed class BoardTests : CoreFixture
     [Fact]
     public void A_new_unit_grows_in_from_nothing_to_its_size()
     {
-        Start();
-        var unit = Place(Scene.Fire1, 0);
+        StartGame();
+        var unit = Place(Template("fire_1"), 0);
         Assert.Equal(Vector3.Zero, unit.Transform.LocalScale);
 
         Host.RunSeconds(1.1f);
@@ -143,7 +144,7 @@ public sealed class BoardTests : CoreFixture
     [Fact]
     public void Restoring_saved_records_skips_those_without_a_tile_or_a_template()
     {
-        Start();
+        StartGame();
         var records = new[]
         {
             new SavedPlayer { playerLevel = 1, playerId = "water_1", playerGridPos = new TilePosition(2, 1) },
@@ -152,7 +153,7 @@ public sealed class BoardTests : CoreFixture
             new SavedPlayer { playerLevel = 2, playerId = "magma_2", playerGridPos = new TilePosition(3, 3) },
         };
 
-        Scene.UserGrid.AddSavedPlayersToBattlefield(records, TeamType.USER);
+        UserGrid.AddSavedPlayersToBattlefield(records, TeamType.USER);
 
         Assert.Equal(["water_1", "magma_2"], Manager.userPlayersOnBattlefield.Select(p => p.playerID));
         Assert.Equal("water_1", UserUnitAt(6)!.playerID);
@@ -162,12 +163,12 @@ public sealed class BoardTests : CoreFixture
     [Fact]
     public void Clearing_bullets_destroys_everything_under_the_bullet_parent()
     {
-        Start();
-        var parent = Scene.UserGrid.spawnedBulletsParent!;
+        StartGame();
+        var parent = UserGrid.spawnedBulletsParent!;
         var a = new GameObject("a", parent);
         var b = new GameObject("b", parent);
 
-        Scene.UserGrid.ClearAllBullets();
+        UserGrid.ClearAllBullets();
         Frame();
 
         Assert.True(a == null);
@@ -177,9 +178,9 @@ public sealed class BoardTests : CoreFixture
     [Fact]
     public void Outside_battles_the_manager_clears_both_boards_bullets_each_frame_and_not_during_one()
     {
-        Start();
+        StartGame();
         Manager.BattleStarted = true;
-        var kept = new GameObject("kept", Scene.AIGrid.spawnedBulletsParent);
+        var kept = new GameObject("kept", AIGrid.spawnedBulletsParent);
         Frame(2);
         Assert.True(kept != null);
 

@@ -1,23 +1,24 @@
-using Game.Tests.core.Support;
 using Tolvar;
 
 namespace Game.Tests.core;
 
 /// <summary>Buying units with coins, and the reset of all progress.</summary>
-public sealed class BuyingAndResetTests : CoreFixture
+public sealed class BuyingAndResetTests : SmallSceneFixture
 {
+    public BuyingAndResetTests() : base("core/data") { }
+
     private const string CoinsKey = "VC_Coins";
     private const string ShakeLine = "UIManager: PlayCoinsBarAnimation";
 
     private void StartWithCoins(int coins)
     {
         Preferences.SetInt(CoinsKey, coins);
-        Start(s => s.Tutorial.CanSpawnAIPlayers = false);
+        StartGame(() => Tutorial.CanSpawnAIPlayers = false);
     }
 
     private void FillUserBoard()
     {
-        for (int i = 0; i < 16; i++) Place(Scene.Water1, i);
+        for (int i = 0; i < 16; i++) Place(Template("water_1"), i);
     }
 
     [Fact]
@@ -25,15 +26,15 @@ public sealed class BuyingAndResetTests : CoreFixture
     {
         StartWithCoins(100);
 
-        Manager.OnAddPlayerButtonClick(Scene.Earth1);
+        Manager.OnAddPlayerButtonClick(Template("earth_1"));
 
         var unit = Assert.Single(Manager.userPlayersOnBattlefield);
         Assert.Equal("earth_1", unit.playerID);
         Assert.Equal(TeamType.USER, unit.teamType);
         Assert.Same(unit, unit.owningTile!.owningPlayer);
-        Assert.Equal(60, Scene.Coins.totalCurrency);
+        Assert.Equal(60, Coins.totalCurrency);
         Assert.Equal(60, Preferences.GetInt(CoinsKey));
-        Assert.Equal(0, LinesContaining(ShakeLine));
+        Assert.Equal(0, Logs.Count(ShakeLine));
     }
 
     [Fact]
@@ -41,11 +42,11 @@ public sealed class BuyingAndResetTests : CoreFixture
     {
         StartWithCoins(35);
 
-        Manager.OnAddPlayerButtonClick(Scene.Fire1);
+        Manager.OnAddPlayerButtonClick(Template("fire_1"));
 
-        Assert.Equal(1, LinesContaining(ShakeLine));
+        Assert.Equal(1, Logs.Count(ShakeLine));
         Assert.Empty(Manager.userPlayersOnBattlefield);
-        Assert.Equal(35, Scene.Coins.totalCurrency);
+        Assert.Equal(35, Coins.totalCurrency);
     }
 
     [Fact]
@@ -54,12 +55,12 @@ public sealed class BuyingAndResetTests : CoreFixture
         StartWithCoins(40);
         FillUserBoard();
 
-        Manager.OnAddPlayerButtonClick(Scene.Fire1);
+        Manager.OnAddPlayerButtonClick(Template("fire_1"));
 
-        Assert.Equal(40, Scene.Coins.totalCurrency);
+        Assert.Equal(40, Coins.totalCurrency);
         Assert.Equal(16, Manager.userPlayersOnBattlefield.Count);
         Assert.DoesNotContain(Manager.userPlayersOnBattlefield, p => p.playerID == "fire_1");
-        Assert.Equal(0, LinesContaining(ShakeLine));
+        Assert.Equal(0, Logs.Count(ShakeLine));
     }
 
     [Theory]
@@ -69,10 +70,10 @@ public sealed class BuyingAndResetTests : CoreFixture
     {
         StartWithCoins(coins);
 
-        Manager.AddSpecificPlayerButtonClick(Scene.Fire2);
+        Manager.AddSpecificPlayerButtonClick(Template("fire_2"));
 
         Assert.Equal(bought, Manager.userPlayersOnBattlefield.Count);
-        Assert.Equal(left, Scene.Coins.totalCurrency);
+        Assert.Equal(left, Coins.totalCurrency);
     }
 
     [Fact]
@@ -80,13 +81,13 @@ public sealed class BuyingAndResetTests : CoreFixture
     {
         StartWithCoins(0);
 
-        Manager.AddTutorialPlayerToBattlefiled(Scene.Fire1, Scene.AIGrid.gridTiles[5], aiPlayer: true);
-        Manager.AddTutorialPlayerToBattlefiled(Scene.Water1, Scene.UserGrid.gridTiles[2], aiPlayer: false);
+        Manager.AddTutorialPlayerToBattlefiled(Template("fire_1"), AIGrid.gridTiles[5], aiPlayer: true);
+        Manager.AddTutorialPlayerToBattlefiled(Template("water_1"), UserGrid.gridTiles[2], aiPlayer: false);
 
-        Assert.Equal("fire_1", Scene.AIGrid.gridTiles[5].owningPlayer!.playerID);
-        Assert.Equal(TeamType.AI, Scene.AIGrid.gridTiles[5].owningPlayer!.teamType);
+        Assert.Equal("fire_1", AIGrid.gridTiles[5].owningPlayer!.playerID);
+        Assert.Equal(TeamType.AI, AIGrid.gridTiles[5].owningPlayer!.teamType);
         Assert.Equal("water_1", UserUnitAt(2)!.playerID);
-        Assert.Equal(0, Scene.Coins.totalCurrency);
+        Assert.Equal(0, Coins.totalCurrency);
     }
 
     [Fact]
@@ -94,9 +95,9 @@ public sealed class BuyingAndResetTests : CoreFixture
     {
         StartWithCoins(77);
         Preferences.SetInt(LevelManager.CURRENT_LEVEL_PREF, 4);
-        Scene.Levels.Init();
-        var mine = new[] { Place(Scene.Fire1, 0), Place(Scene.Fire2, 5) };
-        var theirs = Place(Scene.Water1, 3, TeamType.AI);
+        LevelManager.Instance.Init();
+        var mine = new[] { Place(Template("fire_1"), 0), Place(Template("fire_2"), 5) };
+        var theirs = Place(Template("water_1"), 3, TeamType.AI);
         var characters = PlayerSaveManager.mergeKnowledge.discoveredCharacters.ToList();
         PlayerSaveManager.mergeKnowledge.discoveredMerges.Add("fire_1+fire_1");
 
@@ -106,9 +107,9 @@ public sealed class BuyingAndResetTests : CoreFixture
         Assert.All(mine, p => Assert.True(p == null));
         Assert.True(theirs == null);
         Assert.Empty(Manager.userPlayersOnBattlefield);
-        Assert.All(Scene.UserGrid.gridTiles, t => Assert.True(t.IsAvailable()));
-        Assert.Equal(0, Scene.Levels.CurrentLevel);
-        Assert.Equal(CoreScene.StartingCoins, Scene.Coins.totalCurrency);
+        Assert.All(UserGrid.gridTiles, t => Assert.True(t.IsAvailable()));
+        Assert.Equal(0, LevelManager.Instance.CurrentLevel);
+        Assert.Equal(Coins.intialCurrency, Coins.totalCurrency);
         var opponent = Assert.Single(Manager.aiPlayersOnBattlefield);
         Assert.Equal("fire_1", opponent.playerID);
         Assert.Equal(TeamType.AI, opponent.teamType);
@@ -123,7 +124,7 @@ public sealed class BuyingAndResetTests : CoreFixture
     public void Resetting_with_a_full_opposing_board_still_leaves_one_opponent()
     {
         StartWithCoins(0);
-        for (int i = 0; i < 16; i++) Place(Scene.Water1, i, TeamType.AI);
+        for (int i = 0; i < 16; i++) Place(Template("water_1"), i, TeamType.AI);
 
         Manager.ResetAllProgress();
         Frame();

@@ -1,17 +1,22 @@
-using Game.Tests.core.Support;
+using Content.Game.Effects;
 using Tolvar;
 
 namespace Game.Tests.core;
 
 /// <summary>Merging two of the player's units by dropping one on the other.</summary>
-public sealed class MergeTests : CoreFixture
+public sealed class MergeTests : SmallSceneFixture
 {
-    private void StartQuiet() => Start(s => s.Tutorial.CanSpawnAIPlayers = false);
+    public MergeTests() : base("core/data") { }
 
-    private void Settle() => Host.RunSeconds(Player.GrowInSeconds + 0.1f);
+    /// <summary>Starts without an opposing army, with the analytics reporter that the start-up scene brings along.</summary>
+    private void StartQuiet() => StartGame(() =>
+    {
+        Tutorial.CanSpawnAIPlayers = false;
+        new GameObject("Analytics").AddComponent<GAManager>();
+    });
 
     private static int PortalCount() =>
-        EngineObject.FindObjectsOfType<SpriteRenderer>(includeInactive: true).Count(r => r.GameObject.Name == "Portal(Clone)");
+        EngineObject.FindObjectsOfType<EffectBurst>(includeInactive: true).Count(b => b.GameObject.Name == "PortalVFX(Clone)");
 
     [Theory]
     [InlineData(true)]
@@ -19,19 +24,19 @@ public sealed class MergeTests : CoreFixture
     public void Either_unit_dropped_on_the_other_makes_the_recipes_result_on_the_tile_dropped_on(bool fireDropped)
     {
         StartQuiet();
-        var fire = Place(Scene.Fire1, 0);
-        var earth = Place(Scene.Earth1, 6);
+        var fire = Place(Template("fire_1"), 0);
+        var earth = Place(Template("earth_1"), 6);
         Settle();
         var (dropped, target, targetTile) = fireDropped ? (fire, earth, 6) : (earth, fire, 0);
 
         DragUnitTo(dropped, target.Transform.Position);
         Frame();
 
-        var result = Scene.UserGrid.gridTiles[targetTile].owningPlayer;
+        var result = UserGrid.gridTiles[targetTile].owningPlayer;
         Assert.NotNull(result);
         Assert.Equal("magma_2", result.playerID);
         Assert.Equal(TeamType.USER, result.teamType);
-        Assert.Same(Scene.UserGrid.gridTiles[targetTile], result.owningTile);
+        Assert.Same(UserGrid.gridTiles[targetTile], result.owningTile);
         Assert.Equal([result], Manager.userPlayersOnBattlefield);
         Assert.True(fire == null);
         Assert.True(earth == null);
@@ -42,23 +47,23 @@ public sealed class MergeTests : CoreFixture
     public void A_first_discovery_opens_the_unlock_panel_and_destroys_both_units_at_once_without_a_portal()
     {
         StartQuiet();
-        var a = Place(Scene.Fire1, 0);
-        var b = Place(Scene.Fire1, 5);
+        var a = Place(Template("fire_1"), 0);
+        var b = Place(Template("fire_1"), 5);
         Settle();
 
         DragUnitTo(a, b.Transform.Position);
         Frame();
 
-        var result = Scene.UserGrid.gridTiles[5].owningPlayer!;
-        Assert.Equal(1, LinesContaining("UIManager: ShowCharacterUnlockPanel => fire_2"));
+        var result = UserGrid.gridTiles[5].owningPlayer!;
+        Assert.Equal(1, Logs.Count("UIManager: ShowCharacterUnlockPanel => fire_2"));
         Assert.False(result.GameObject.ActiveSelf);
         Assert.True(a == null);
         Assert.True(b == null);
-        Assert.True(Scene.UserGrid.gridTiles[0].IsAvailable());
+        Assert.True(UserGrid.gridTiles[0].IsAvailable());
         Assert.Equal(0, PortalCount());
         Assert.Contains("fire_2", PlayerSaveManager.mergeKnowledge.discoveredCharacters);
         Assert.Contains("fire_1+fire_1", PlayerSaveManager.mergeKnowledge.discoveredMerges);
-        Assert.Equal(1, LinesContaining("GAManager: design event Unlocked_Player: Fire Fiend"));
+        Assert.Equal(1, Logs.Count("GAManager: design event Unlocked_Player: Fire Fiend"));
     }
 
     [Fact]
@@ -66,21 +71,21 @@ public sealed class MergeTests : CoreFixture
     {
         StartQuiet();
         PlayerSaveManager.mergeKnowledge.discoveredCharacters.Add("fire_2");
-        var dropped = Place(Scene.Fire1, 0);
-        var target = Place(Scene.Fire1, 5);
+        var dropped = Place(Template("fire_1"), 0);
+        var target = Place(Template("fire_1"), 5);
         Settle();
 
         DragUnitTo(dropped, target.Transform.Position);
-        var result = Scene.UserGrid.gridTiles[5].owningPlayer!;
-        var portalAt = Scene.UserGrid.gridTiles[5].Transform.Position;
+        var result = UserGrid.gridTiles[5].owningPlayer!;
+        var portalAt = UserGrid.gridTiles[5].Transform.Position;
         Frame();
 
-        Assert.Equal(0, LinesContaining("ShowCharacterUnlockPanel"));
-        Assert.Equal(1, LinesContaining("GAManager: design event Unlocked_Player: Fire Fiend"));
+        Assert.Equal(0, Logs.Count("ShowCharacterUnlockPanel"));
+        Assert.Equal(1, Logs.Count("GAManager: design event Unlocked_Player: Fire Fiend"));
         Assert.True(target == null);
         Assert.True(dropped != null);
         Assert.DoesNotContain(dropped, Manager.userPlayersOnBattlefield);
-        Assert.Same(dropped, Scene.UserGrid.gridTiles[0].owningPlayer);
+        Assert.Same(dropped, UserGrid.gridTiles[0].owningPlayer);
         Assert.False(result.GameObject.ActiveSelf);
         Assert.Equal(1, PortalCount());
 
@@ -90,7 +95,7 @@ public sealed class MergeTests : CoreFixture
 
         Host.RunSeconds(0.25f);
         Assert.True(dropped == null);
-        Assert.True(Scene.UserGrid.gridTiles[0].IsAvailable());
+        Assert.True(UserGrid.gridTiles[0].IsAvailable());
         Assert.False(result.GameObject.ActiveSelf);
 
         Host.RunSeconds(0.25f);
@@ -109,16 +114,16 @@ public sealed class MergeTests : CoreFixture
         StartQuiet();
         for (int round = 0; round < 2; round++)
         {
-            var a = Place(Scene.Fire1, 0);
-            var b = Place(Scene.Earth1, 1);
-            Assert.True(Scene.UserGrid.MergePlayer(a, b));
+            var a = Place(Template("fire_1"), 0);
+            var b = Place(Template("earth_1"), 1);
+            Assert.True(UserGrid.MergePlayer(a, b));
             Host.RunSeconds(1.2f);
             foreach (var p in Manager.userPlayersOnBattlefield.ToList()) Manager.JustRemoveUserPlayerFromList(p, true);
             Frame();
         }
 
-        Assert.Equal(2, LinesContaining("GAManager: design event Unlocked_Player: Magma Brute"));
-        Assert.Equal(1, LinesContaining("UIManager: ShowCharacterUnlockPanel => magma_2"));
+        Assert.Equal(2, Logs.Count("GAManager: design event Unlocked_Player: Magma Brute"));
+        Assert.Equal(1, Logs.Count("UIManager: ShowCharacterUnlockPanel => magma_2"));
         Assert.Single(PlayerSaveManager.mergeKnowledge.discoveredMerges, "earth_1+fire_1");
     }
 
@@ -126,10 +131,10 @@ public sealed class MergeTests : CoreFixture
     public void Without_a_recipe_nothing_is_merged_and_both_units_stay()
     {
         StartQuiet();
-        var fire = Place(Scene.Fire1, 0);
-        var cloud = Place(Scene.Cloud1, 1);
+        var fire = Place(Template("fire_1"), 0);
+        var cloud = Place(Template("cloud_1"), 1);
 
-        Assert.False(Scene.UserGrid.MergePlayer(fire, cloud));
+        Assert.False(UserGrid.MergePlayer(fire, cloud));
         Frame();
 
         Assert.True(fire != null);

@@ -1,4 +1,3 @@
-using Game.Tests.core.Support;
 using Tolvar;
 using TolvarRemoteAds;
 
@@ -65,7 +64,7 @@ public sealed class RealSceneTests : RealSceneFixture
 
         Manager.OnAddPlayerButtonClick(Ui.firePlayer!);
 
-        Assert.Equal(1, LinesContaining(ShakeLine));
+        Assert.Equal(1, Logs.Count(ShakeLine));
         Assert.Empty(Manager.userPlayersOnBattlefield);
         Assert.Equal(35, Coins.totalCurrency);
     }
@@ -86,7 +85,7 @@ public sealed class RealSceneTests : RealSceneFixture
 
         Assert.Equal(Manager.playerSpawnCost, Coins.totalCurrency);
         Assert.Equal(16, Manager.userPlayersOnBattlefield.Count);
-        Assert.Equal(0, LinesContaining(ShakeLine));
+        Assert.Equal(0, Logs.Count(ShakeLine));
     }
 
     [Fact]
@@ -155,13 +154,51 @@ public sealed class RealSceneTests : RealSceneFixture
         FirebaseRemoteConfigManager.DeclareConfigReady();
         Assert.True(Manager.isInitialized);
         int opponents = Manager.aiPlayersOnBattlefield.Count;
-        int built = LinesContaining("Spawning AI player => ");
+        int built = Logs.Count("Spawning AI player => ");
 
         Frame();
         FirebaseRemoteConfigManager.DeclareConfigReady();
         Manager.InitGame();
 
         Assert.Equal(opponents, Manager.aiPlayersOnBattlefield.Count);
-        Assert.Equal(built, LinesContaining("Spawning AI player => "));
+        Assert.Equal(built, Logs.Count("Spawning AI player => "));
+    }
+
+    [Fact]
+    public void Selling_removes_the_unit_at_once_and_pays_its_cost_when_the_first_coin_of_its_flight_lands()
+    {
+        StartGame();
+        ClearOpponents();
+        var unit = Place("fire_2", 6);
+        Settle();
+        int cost = unit.Data!.cost;
+        int before = Coins.totalCurrency;
+        ClickOn(Ui.sellBtn!.GameObject.RectTransform!);
+        Assert.True(Manager.SellingMode);
+
+        unit.SellMe();
+
+        Assert.Empty(Manager.userPlayersOnBattlefield);
+        Assert.Equal(before, Coins.totalCurrency);
+        // The flight's coins start round the sell panel; the first one leaves at once.
+        var first = EngineObject.FindObjectsOfType<Image>()
+            .Where(i => i.GameObject.Name.StartsWith(Content.Screens.CoinFlightBuilder.CoinTemplateName, StringComparison.Ordinal))
+            .Select(i => i.GameObject).OrderBy(c => c.InstanceId).First();
+        Assert.Same(Ui.sellFocusUI!.Transform, first.Transform.Parent);
+        double start = Engine.Clock.RealTime;
+        while (first != null && first.ActiveSelf)
+        {
+            Assert.Equal(before, Coins.totalCurrency);
+            Assert.True(Engine.Clock.RealTime - start < 2.0, "the first coin never landed");
+            Frame();
+        }
+
+        Assert.InRange(Engine.Clock.RealTime - start, 0.5 - 1.0 / 60, 0.5 + 2.5 / 60);
+        Assert.Equal(before + cost, Coins.totalCurrency);
+        Assert.True(unit == null);
+        Assert.True(UserGrid.gridTiles[6].IsAvailable());
+        Host.RunSeconds(1f);
+        Assert.Equal(before + cost, Coins.totalCurrency);
+        Assert.Empty(Errors);
     }
 }

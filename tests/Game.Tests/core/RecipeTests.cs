@@ -1,4 +1,3 @@
-using Game.Tests.Support;
 using Tolvar;
 
 namespace Game.Tests.core;
@@ -12,12 +11,6 @@ public sealed class RecipeTests : GameFixture
     {
         Engine.Scenes.RegisterBuilder("Recipes", _ => { });
         return "Recipes";
-    }
-
-    public override void Dispose()
-    {
-        RandomSource.InitState(null);
-        base.Dispose();
     }
 
     private static Player Unit(string id, int tier = 1)
@@ -133,24 +126,14 @@ public sealed class RecipeTests : GameFixture
     [Fact]
     public void Merging_without_a_recipe_asset_always_fails_and_every_attempt_is_logged()
     {
-        var lines = new List<string>();
-        void Capture(string message, string _, LogLevel __) => lines.Add(message);
-        Log.MessageLogged += Capture;
-        try
-        {
-            var system = new GameObject("merge").AddComponent<MergeSystem>();
-            var a = new GameObject("left").AddComponent<Player>();
-            var b = new GameObject("right").AddComponent<Player>();
-            a.playerID = b.playerID = "fire_1";
+        var system = new GameObject("merge").AddComponent<MergeSystem>();
+        var a = new GameObject("left").AddComponent<Player>();
+        var b = new GameObject("right").AddComponent<Player>();
+        a.playerID = b.playerID = "fire_1";
 
-            Assert.False(system.TryMerge(a, b, out var result));
-            Assert.Null(result);
-            Assert.Contains("Merging left + right", lines);
-        }
-        finally
-        {
-            Log.MessageLogged -= Capture;
-        }
+        Assert.False(system.TryMerge(a, b, out var result));
+        Assert.Null(result);
+        Assert.Contains("Merging left + right", Logs.Lines.Select(l => l.Message));
     }
 
     public static TheoryData<int, string, string?> SavedRecords => new()

@@ -1,4 +1,3 @@
-using Game.Tests.Support;
 using Tolvar;
 
 namespace Game.Tests.core;

@@ -1,12 +1,13 @@
-using Game.Tests.core.Support;
 using Tolvar;
 using TolvarRemoteAds;
 
 namespace Game.Tests.core;
 
 /// <summary>The game manager's one-time start-up, the camera fit and the stored background.</summary>
-public sealed class StartUpTests : CoreFixture
+public sealed class StartUpTests : SmallSceneFixture
 {
+    public StartUpTests() : base("core/data") { }
+
     private void WriteSave(SaveData data)
     {
         data.saveVersion = SaveData.CurrentVersion;
@@ -28,14 +29,14 @@ public sealed class StartUpTests : CoreFixture
     public void The_start_restores_the_saved_units_of_both_sides_on_their_tiles()
     {
         WriteSave(TwoUnitsAndOneOpponent());
-        Start();
+        StartGame();
 
         Assert.True(Manager.isInitialized);
         Assert.Equal(["fire_1", "fire_2"], Manager.userPlayersOnBattlefield.Select(p => p.playerID));
         Assert.Equal(new TilePosition(1, 2), Manager.userPlayersOnBattlefield[1].owningTile!.tilePos);
         Assert.Equal(["water_1"], Manager.aiPlayersOnBattlefield.Select(p => p.playerID));
         Assert.Equal(new TilePosition(3, 0), Manager.aiPlayersOnBattlefield[0].owningTile!.tilePos);
-        Assert.Equal(0, LinesContaining("Spawning AI player"));
+        Assert.Equal(0, Logs.Count("Spawning AI player"));
     }
 
     [Fact]
@@ -59,7 +60,7 @@ public sealed class StartUpTests : CoreFixture
     public void The_ready_event_after_the_start_finds_the_start_up_done()
     {
         WriteSave(TwoUnitsAndOneOpponent());
-        Start();
+        StartGame();
 
         FirebaseRemoteConfigManager.DeclareConfigReady();
         Manager.InitGame();
@@ -74,18 +75,18 @@ public sealed class StartUpTests : CoreFixture
         var save = TwoUnitsAndOneOpponent();
         save.aiPlayers = [];
         WriteSave(save);
-        Start();
+        StartGame();
 
         Assert.NotEmpty(Manager.aiPlayersOnBattlefield);
         Assert.All(Manager.aiPlayersOnBattlefield, p => Assert.Equal(TeamType.AI, p.teamType));
-        Assert.Equal(Manager.aiPlayersOnBattlefield.Count, LinesContaining("Spawning AI player => "));
+        Assert.Equal(Manager.aiPlayersOnBattlefield.Count, Logs.Count("Spawning AI player => "));
     }
 
     [Fact]
     public void While_the_tutorial_forbids_opponents_no_army_is_restored_or_built()
     {
         WriteSave(TwoUnitsAndOneOpponent());
-        Start(s => s.Tutorial.CanSpawnAIPlayers = false);
+        StartGame(() => Tutorial.CanSpawnAIPlayers = false);
 
         Assert.Empty(Manager.aiPlayersOnBattlefield);
         Manager.SetupAIPlayersInBattlefield();
@@ -99,15 +100,15 @@ public sealed class StartUpTests : CoreFixture
         Preferences.SetInt("VC_Coins", 500);
         WriteSave(TwoUnitsAndOneOpponent());
 
-        Start(s =>
+        StartGame(() =>
         {
-            s.Tutorial.IsTutorialRunning = true;
-            s.Tutorial.CanSpawnAIPlayers = false;
+            Tutorial.IsTutorialRunning = true;
+            Tutorial.CanSpawnAIPlayers = false;
         });
 
         Assert.False(Preferences.HasKey(LevelManager.CURRENT_LEVEL_PREF));
         Assert.False(Preferences.HasKey("VC_Coins"));
-        Assert.Equal(0, Scene.Levels.CurrentLevel);
+        Assert.Equal(0, LevelManager.Instance.CurrentLevel);
         Assert.Empty(Manager.userPlayersOnBattlefield);
         var written = JsonRecords.FromJson<SaveData>(File.ReadAllText(SaveUtility.SavePath));
         Assert.Empty(written.players);
@@ -129,7 +130,7 @@ public sealed class StartUpTests : CoreFixture
 
         Assert.Equal(1080f / 1920f, Manager.ReferenceAspect, 5);
         Assert.Equal((float)width / height, Manager.CurrentAspect, 5);
-        Assert.Equal(expectedSize, Scene.MainCamera.OrthographicSize, 4);
+        Assert.Equal(expectedSize, Camera.Main!.OrthographicSize, 4);
         Assert.Equal(expectedSize, Manager.shakeCamera!.OrthographicSize, 4);
         Assert.False(Manager.shakeCamera.GameObject.ActiveSelf);
     }
@@ -141,35 +142,35 @@ public sealed class StartUpTests : CoreFixture
     public void The_start_shows_the_stored_background_or_the_first(int? stored, int shown)
     {
         if (stored is int index) Preferences.SetInt(GameManager.BACKGROUND_INDEX_PREF, index);
-        Start();
+        StartGame();
 
-        Assert.Same(Scene.Backgrounds[shown].BattleBG, Scene.BackgroundRenderer.Sprite);
+        Assert.Same(Manager.backgrounds[shown].BattleBG, Manager.background!.Sprite);
     }
 
     [Fact]
     public void Changing_the_background_shows_it_and_stores_its_index_and_an_unknown_index_changes_nothing()
     {
-        Start();
+        StartGame();
 
         Manager.ChangeBackground(1);
-        Assert.Same(Scene.Backgrounds[1].BattleBG, Scene.BackgroundRenderer.Sprite);
+        Assert.Same(Manager.backgrounds[1].BattleBG, Manager.background!.Sprite);
         Assert.Equal(1, Preferences.GetInt(GameManager.BACKGROUND_INDEX_PREF));
 
-        Manager.ChangeBackground(3);
-        Assert.Same(Scene.Backgrounds[1].BattleBG, Scene.BackgroundRenderer.Sprite);
+        Manager.ChangeBackground(Manager.backgrounds.Length);
+        Assert.Same(Manager.backgrounds[1].BattleBG, Manager.background!.Sprite);
         Assert.Equal(1, Preferences.GetInt(GameManager.BACKGROUND_INDEX_PREF));
     }
 
     [Fact]
     public void Pausing_the_app_writes_live_units_before_dead_ones_for_each_side()
     {
-        Start(s => s.Tutorial.CanSpawnAIPlayers = false);
-        Place(Scene.Water1, 1);
-        var dead = Place(Scene.Fire2, 4);
+        StartGame(() => Tutorial.CanSpawnAIPlayers = false);
+        Place(Template("water_1"), 1);
+        var dead = Place(Template("fire_2"), 4);
         Manager.userPlayersOnBattlefield.Remove(dead);
         Manager.deadUserPlayers.Add(dead);
-        Place(Scene.Earth1, 8);
-        Place(Scene.Cloud1, 2, TeamType.AI);
+        Place(Template("earth_1"), 8);
+        Place(Template("cloud_1"), 2, TeamType.AI);
 
         Engine.SetPaused(true);
 

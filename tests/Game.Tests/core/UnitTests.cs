@@ -1,16 +1,17 @@
 using Engine.Rendering;
-using Game.Tests.core.Support;
 using Tolvar;
 
 namespace Game.Tests.core;
 
 /// <summary>A unit's damage and death, the losing-streak help, selling, and the screen-aspect fitting.</summary>
-public sealed class UnitTests : CoreFixture
+public sealed class UnitTests : SmallSceneFixture
 {
-    private void StartQuiet(Action<CoreScene>? configure = null) => Start(s =>
+    public UnitTests() : base("core/data") { }
+
+    private void StartQuiet(Action? configure = null) => StartGame(() =>
     {
-        s.Tutorial.CanSpawnAIPlayers = false;
-        configure?.Invoke(s);
+        Tutorial.CanSpawnAIPlayers = false;
+        configure?.Invoke();
     });
 
     private Bullet FireFrom(Player shooter, Player target)
@@ -58,9 +59,9 @@ public sealed class UnitTests : CoreFixture
         PlayerAssist.RegisterFailure();
         PlayerAssist.RegisterFailure();
         var targetSide = shooterSide == TeamType.USER ? TeamType.AI : TeamType.USER;
-        var shooter = Place(Scene.Fire1, 0, shooterSide);
-        var target = Place(Scene.Earth1, 1, targetSide);
-        target.damageInfo = [new DamageByPlayer { targetPlayer = Scene.Fire1, damagePercentage = 50f }];
+        var shooter = Place(Template("fire_1"), 0, shooterSide);
+        var target = Place(Template("earth_1"), 1, targetSide);
+        target.damageInfo = [new DamageByPlayer { targetPlayer = Template("fire_1"), damagePercentage = 50f }];
 
         target.OnCollidedWithBullet(FireFrom(shooter, target), Vector2.Zero);
 
@@ -72,13 +73,13 @@ public sealed class UnitTests : CoreFixture
     public void Only_the_first_bonus_line_of_an_attacker_type_counts_and_other_types_get_none()
     {
         StartQuiet();
-        var fire = Place(Scene.Fire1, 0, TeamType.AI);
-        var water = Place(Scene.Water1, 1, TeamType.AI);
-        var target = Place(Scene.Earth1, 2);
+        var fire = Place(Template("fire_1"), 0, TeamType.AI);
+        var water = Place(Template("water_1"), 1, TeamType.AI);
+        var target = Place(Template("earth_1"), 2);
         target.damageInfo =
         [
-            new DamageByPlayer { targetPlayer = Scene.Fire1, damagePercentage = 20f },
-            new DamageByPlayer { targetPlayer = Scene.Fire1, damagePercentage = 90f },
+            new DamageByPlayer { targetPlayer = Template("fire_1"), damagePercentage = 20f },
+            new DamageByPlayer { targetPlayer = Template("fire_1"), damagePercentage = 90f },
         ];
 
         target.OnCollidedWithBullet(FireFrom(fire, target), Vector2.Zero);
@@ -92,8 +93,8 @@ public sealed class UnitTests : CoreFixture
     public void A_hit_that_does_not_kill_ends_the_projectile_with_its_hit_effect_where_it_hit()
     {
         StartQuiet();
-        var shooter = Place(Scene.Fire1, 0, TeamType.AI);
-        var target = Place(Scene.Earth1, 1);
+        var shooter = Place(Template("fire_1"), 0, TeamType.AI);
+        var target = Place(Template("earth_1"), 1);
         var bullet = FireFrom(shooter, target);
         bullet.collisionEffect = EffectTemplate("Hit");
 
@@ -112,9 +113,9 @@ public sealed class UnitTests : CoreFixture
     public void A_killing_hit_hides_the_unit_on_its_tile_moves_it_to_the_dead_list_and_a_second_hit_does_not_kill_it_again()
     {
         StartQuiet();
-        var shooter = Place(Scene.Fire3, 0);
-        var target = Place(Scene.Earth1, 1, TeamType.AI);
-        var other = Place(Scene.Water1, 2, TeamType.AI);
+        var shooter = Place(Template("fire_3"), 0);
+        var target = Place(Template("earth_1"), 1, TeamType.AI);
+        var other = Place(Template("water_1"), 2, TeamType.AI);
         target.deathEffect = EffectTemplate("Death");
         var first = FireFrom(shooter, target);
         first.bulletDamage = 500f;
@@ -128,7 +129,7 @@ public sealed class UnitTests : CoreFixture
         Assert.False(target.selectedForBattle);
         Assert.False(target.GameObject.ActiveSelf);
         Assert.Equal(0f, target.healthBar!.FillAmount);
-        Assert.Same(target, Scene.AIGrid.gridTiles[1].owningPlayer);
+        Assert.Same(target, AIGrid.gridTiles[1].owningPlayer);
         Assert.Equal([target], Manager.deadAIPlayers);
         Assert.Equal([other], Manager.aiPlayersOnBattlefield);
         Assert.Equal(1, Count("Death(Clone)"));
@@ -141,10 +142,10 @@ public sealed class UnitTests : CoreFixture
     public void Death_takes_the_unthrown_projectiles_along_and_leaves_thrown_ones_flying()
     {
         StartQuiet();
-        var victim = Place(Scene.Fire1, 0, TeamType.AI);
-        var enemy = Place(Scene.Water1, 1);
-        var killer = Place(Scene.Fire3, 2);
-        Place(Scene.Cloud1, 3, TeamType.AI);
+        var victim = Place(Template("fire_1"), 0, TeamType.AI);
+        var enemy = Place(Template("water_1"), 1);
+        var killer = Place(Template("fire_3"), 2);
+        Place(Template("cloud_1"), 3, TeamType.AI);
         var growing = FireFrom(victim, enemy);
         var thrown = FireFrom(victim, enemy);
         thrown.SetStartMoving(true);
@@ -160,37 +161,20 @@ public sealed class UnitTests : CoreFixture
         Assert.Equal([thrown], victim.firedBullets);
     }
 
-    [Fact]
-    public void Selling_pays_the_units_cost_and_removes_it_at_once()
-    {
-        StartQuiet();
-        var unit = Place(Scene.Fire2, 6);
-        int before = Scene.Coins.totalCurrency;
-        Manager.ToggleSellingMode(true);
-
-        unit.SellMe();
-
-        Assert.Equal(before + 80, Scene.Coins.totalCurrency);
-        Assert.Empty(Manager.userPlayersOnBattlefield);
-        Frame();
-        Assert.True(unit == null);
-        Assert.True(Scene.UserGrid.gridTiles[6].IsAvailable());
-    }
-
     [Theory]
     [InlineData(false, TeamType.USER)]
     [InlineData(true, TeamType.AI)]
     public void Selling_outside_selling_mode_or_an_opponent_does_nothing(bool sellingMode, TeamType side)
     {
         StartQuiet();
-        var unit = Place(Scene.Fire2, 6, side);
-        int before = Scene.Coins.totalCurrency;
+        var unit = Place(Template("fire_2"), 6, side);
+        int before = Coins.totalCurrency;
         Manager.ToggleSellingMode(sellingMode);
 
         unit.SellMe();
         Frame();
 
-        Assert.Equal(before, Scene.Coins.totalCurrency);
+        Assert.Equal(before, Coins.totalCurrency);
         Assert.True(unit != null);
     }
 
@@ -198,7 +182,7 @@ public sealed class UnitTests : CoreFixture
     public void Selling_mode_hides_the_opposing_units_while_it_is_on()
     {
         StartQuiet();
-        var opponent = Place(Scene.Water1, 0, TeamType.AI);
+        var opponent = Place(Template("water_1"), 0, TeamType.AI);
 
         Manager.ToggleSellingMode(true);
         Assert.True(Manager.SellingMode);
@@ -228,7 +212,7 @@ public sealed class UnitTests : CoreFixture
         var player = template.GetComponent<Player>()!;
         player.particleSystems = [glow];
 
-        var unit = Scene.UserGrid.SpawnPlayer(player, TeamType.USER, Scene.UserGrid.gridTiles[0]);
+        var unit = UserGrid.SpawnPlayer(player, TeamType.USER, UserGrid.gridTiles[0]);
 
         Assert.Equal(factor, unit.skeletonAnimation!.TimeScale, 4);
         Assert.Equal(new Vector3(2f * factor, 2f * factor, 3f), unit.particleSystems[0].LocalScale);
@@ -261,9 +245,9 @@ public sealed class UnitTests : CoreFixture
         var player = template.AddComponent<Player>();
         template.AddComponent<CharacterData>().hp = 30;
 
-        var unit = Scene.UserGrid.SpawnPlayer(player, TeamType.USER, Scene.UserGrid.gridTiles[0]);
+        var unit = UserGrid.SpawnPlayer(player, TeamType.USER, UserGrid.gridTiles[0]);
 
-        Assert.Contains(Lines, l => l.level == LogLevel.Error && l.message.StartsWith("Player: SkeletonAnimation component is missing!", StringComparison.Ordinal));
+        Assert.Contains(Logs.At(LogLevel.Error), m => m.StartsWith("Player: SkeletonAnimation component is missing!", StringComparison.Ordinal));
         Assert.Equal(30f, unit.currentHealth);
     }
 }

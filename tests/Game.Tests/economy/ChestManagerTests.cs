@@ -86,7 +86,7 @@ public sealed class ChestManagerTests : EconomyFixture
 
         Assert.Equal(150, coins.totalCurrency);
         Assert.Equal(150, Preferences.GetInt("VC_Coins"));
-        Assert.Contains("SingularSDK: event Chest Opened sng_attr_level=7", LinesAt(LogLevel.Info));
+        Assert.Contains("SingularSDK: event Chest Opened sng_attr_level=7", Logs.At(LogLevel.Info));
         Assert.False(Tweens.IsTweening(icon));
         Assert.Equal(new Vector2(30f, -40f), icon.AnchoredPosition);
         Assert.Equal(Vector3.One, icon.LocalScale);

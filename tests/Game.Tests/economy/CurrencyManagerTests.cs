@@ -48,20 +48,46 @@ public sealed class CurrencyManagerTests : EconomyFixture
         Assert.Equal(total, manager.GetCoinsCurrencyValue());
         Assert.Equal(["changed " + amount, "done"], events);
         Assert.Contains($"\"VC_Coins\": {total}", storedWhenCounterMoved);
-        Assert.Contains($"[ZK417] Coins reward +{amount} saved, total {total}", LinesAt(LogLevel.Info));
+        Assert.Contains($"[ZK417] Coins reward +{amount} saved, total {total}", Logs.At(LogLevel.Info));
     }
 
     [Fact]
-    public void A_reward_hands_the_counter_and_the_callback_to_the_scenes_coin_flight()
+    public void A_reward_hands_the_counter_to_the_first_landing_coin_and_the_callback_to_the_end_of_the_scenes_coin_flight()
     {
-        Make<CoinsAnimationManager>("coin flight");
-        var from = new GameObject("result screen").Transform;
+        // The game's own coin flight, as the main screen builds it, on a canvas of the reference size.
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1080f, 1920f);
+        var root = canvas.GetComponent<Canvas>()!.RectTransform;
+        var coinBar = RectTransform.CreateObject("CoinBar", root);
+        coinBar.AnchoredPosition = new Vector2(-300f, 850f);
+        var from = RectTransform.CreateObject("ResultScreen", root);
+        Content.Screens.CoinFlightBuilder.Build(root, coinBar, Engine.Assets);
+        Frame();
+        double start = Engine.Clock.RealTime;
+        double changedAt = double.NaN, doneAt = double.NaN;
+        coins.OnCurrencyChanged += _ => changedAt = Engine.Clock.RealTime;
 
-        manager.GrantCoinsReward(40, from, () => events.Add("done"));
-        Host.RunSeconds(1.1f);
+        manager.GrantCoinsReward(40, from, () => { events.Add("done"); doneAt = Engine.Clock.RealTime; });
 
         Assert.Equal(140, manager.GetCoinsCurrencyValue());
+        Assert.Empty(events);
+        var first = EngineObject.FindObjectsOfType<Image>()
+            .Where(i => i.GameObject.Name.StartsWith(Content.Screens.CoinFlightBuilder.CoinTemplateName, StringComparison.Ordinal))
+            .Select(i => i.GameObject).OrderBy(c => c.InstanceId).First();
+        while (first != null && first.ActiveSelf)
+        {
+            Assert.Empty(events);
+            Assert.True(Engine.Clock.RealTime - start < 2.0, "the first coin never landed");
+            Frame();
+        }
+        Assert.Equal(["changed 40"], events);
+        Assert.InRange(changedAt - start, 0.5 - 1.0 / 60, 0.5 + 2.5 / 60);
+
+        Assert.True(Host.RunUntil(() => events.Count == 2, 3f), "the flight never ended");
         Assert.Equal(["changed 40", "done"], events);
+        Assert.InRange(doneAt - start, 1.0, 1.0 + 2.5 / 60);
+        Assert.Equal(140, manager.GetCoinsCurrencyValue());
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public sealed class DurablePrefsTests : EconomyFixture
         Assert.True(File.Exists(PlatformFile));
         Assert.Equal(1234, PlatformValue("VC_Coins"));
         Assert.False(File.Exists(PlatformFile + ".tmp"));
-        Assert.Empty(LinesAt(LogLevel.Warning));
+        Assert.Empty(Logs.At(LogLevel.Warning));
         Assert.Equal(0, OsBridge.OpenReferences);
     }
 
@@ -69,7 +69,7 @@ public sealed class DurablePrefsTests : EconomyFixture
 
         ZK417DurablePrefs.SetIntNow("VC_Coins", 55);
 
-        var warning = Assert.Single(LinesAt(LogLevel.Warning));
+        var warning = Assert.Single(Logs.At(LogLevel.Warning));
         Assert.StartsWith("[ZK417] DurablePrefs: VC_Coins kept in Preferences only (", warning);
         Assert.EndsWith(")", warning);
         Assert.Equal(55, Preferences.GetInt("VC_Coins"));
@@ -84,7 +84,7 @@ public sealed class DurablePrefsTests : EconomyFixture
 
         ZK417DurablePrefs.SetIntNow("VC Coins", 9);
 
-        Assert.Equal("[ZK417] DurablePrefs: commit failed for VC Coins", Assert.Single(LinesAt(LogLevel.Warning)));
+        Assert.Equal("[ZK417] DurablePrefs: commit failed for VC Coins", Assert.Single(Logs.At(LogLevel.Warning)));
         Assert.Equal(9, Preferences.GetInt("VC Coins"));
         Assert.Equal(0, OsBridge.OpenReferences);
     }
@@ -99,7 +99,7 @@ public sealed class DurablePrefsTests : EconomyFixture
 
         ZK417DurablePrefs.SetIntNow("k", 2);
 
-        Assert.Single(LinesAt(LogLevel.Warning));
+        Assert.Single(Logs.At(LogLevel.Warning));
         Assert.Equal(2, Preferences.GetInt("k"));
         Assert.Equal(0, OsBridge.OpenReferences);
     }
@@ -109,7 +109,7 @@ public sealed class DurablePrefsTests : EconomyFixture
     {
         ZK417DurablePrefs.SetIntNow(null!, 3);
 
-        Assert.Single(LinesAt(LogLevel.Warning));
+        Assert.Single(Logs.At(LogLevel.Warning));
         Assert.False(File.Exists(PlatformFile));
     }
 }

@@ -48,7 +48,7 @@ public sealed class MigrationPayoutTests : EconomyFixture
         manager.OnMigrateSavedPlayers(Old(("Hybrid3", 0), ("Water", 2), ("Hybrid-1", 0)));
 
         Assert.Equal(1250, manager.MigrationCoins);
-        var info = LinesAt(LogLevel.Info).ToList();
+        var info = Logs.At(LogLevel.Info).ToList();
         Assert.Contains("############# Migrating players from players list: 3", info);
         Assert.Contains("############# Awarding player's (Hybrid3) cost: 800", info);
         Assert.Contains("############# Awarding player's (Hybrid-1) cost: 50", info);
@@ -76,7 +76,7 @@ public sealed class MigrationPayoutTests : EconomyFixture
         manager.OnMigrateSavedPlayers(new OldSaveData { players = null });
 
         Assert.Equal(200, manager.MigrationCoins);
-        Assert.Equal(2, LinesAt(LogLevel.Info).Count(l => l == "############# Old data found but unable to retrieve players..."));
+        Assert.Equal(2, Logs.At(LogLevel.Info).Count(l => l == "############# Old data found but unable to retrieve players..."));
     }
 
     [Fact]
@@ -85,6 +85,6 @@ public sealed class MigrationPayoutTests : EconomyFixture
         manager.OnMigrateSavedPlayers(new OldSaveData());
 
         Assert.Equal(0, manager.MigrationCoins);
-        Assert.Contains("############# Awarding Total Coins: 0", LinesAt(LogLevel.Info));
+        Assert.Contains("############# Awarding Total Coins: 0", Logs.At(LogLevel.Info));
     }
 }

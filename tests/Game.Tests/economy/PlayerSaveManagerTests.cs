@@ -99,7 +99,7 @@ public sealed class PlayerSaveManagerTests : EconomyFixture
         Assert.Equal(5, PlayerSaveManager.mergeKnowledge.discoveredCharacters.Count);
         Assert.True(PlayerSaveManager.mergeKnowledge.IsMergeKnown("fire_1", "earth_1"));
         Assert.Empty(migrations);
-        Assert.DoesNotContain("Saved players need to be updated.", LinesAt(LogLevel.Info));
+        Assert.DoesNotContain("Saved players need to be updated.", Logs.At(LogLevel.Info));
     }
 
     [Fact]
@@ -128,7 +128,7 @@ public sealed class PlayerSaveManagerTests : EconomyFixture
             PlayerSaveManager.OnMigrateSavedPlayers -= peek;
         }
 
-        Assert.Contains("Saved players need to be updated.", LinesAt(LogLevel.Info));
+        Assert.Contains("Saved players need to be updated.", Logs.At(LogLevel.Info));
         Assert.Equal(["Hybrid3", "Fire"], Assert.Single(migrations)!.players!.Select(p => p.playerTypeId));
         Assert.DoesNotContain("saveVersion", fileWhenRaised);
         Assert.Equal(1200, manager.MigrationCoins);
@@ -158,7 +158,7 @@ public sealed class PlayerSaveManagerTests : EconomyFixture
         saves.Init();
 
         Assert.Null(Assert.Single(migrations));
-        Assert.StartsWith("LoadUtility: could not read saved_players.json: ", Assert.Single(LinesAt(LogLevel.Error)));
+        Assert.StartsWith("LoadUtility: could not read saved_players.json: ", Assert.Single(Logs.At(LogLevel.Error)));
         Assert.Equal(2, OnDisk(MainFile).saveVersion);
     }
 
@@ -183,13 +183,13 @@ public sealed class PlayerSaveManagerTests : EconomyFixture
     {
         saves.Init();
         var unit = Unit(id, level);
-        Lines.Clear();
+        Logs.Clear();
 
         Assert.Equal(isNew, saves.RegisterCharacter(unit));
 
         Assert.Contains(id, PlayerSaveManager.mergeKnowledge.discoveredCharacters);
         Assert.Equal(!panel, unit.GameObject.ActiveSelf);
-        Assert.Equal(panel, LinesAt(LogLevel.Info).Contains("UIManager: ShowCharacterUnlockPanel => " + id));
+        Assert.Equal(panel, Logs.At(LogLevel.Info).Contains("UIManager: ShowCharacterUnlockPanel => " + id));
 
         // A second discovery of the same type is not new and opens nothing.
         unit.GameObject.SetActive(true);

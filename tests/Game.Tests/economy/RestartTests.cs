@@ -1,14 +1,13 @@
 using Content;
 using Content.Game;
 using Engine.Hosting;
-using Game.Tests.content;
 using Tolvar;
 using TolvarRemoteAds;
 
 namespace Game.Tests.economy;
 
 /// <summary>What the player earned in one run of the real game scene is there in the next.</summary>
-public sealed class RestartTests : GameSceneFixture
+public sealed class RestartTests : RealSceneFixture
 {
     private static void StartGameOn(HeadlessHost host)
     {

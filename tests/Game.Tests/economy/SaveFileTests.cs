@@ -42,7 +42,7 @@ public sealed class SaveFileTests : EconomyFixture
         Assert.False(File.Exists(Temp));
         var saved = LoadUtility.LoadSavedData()!;
         Assert.Equal("magma_2", Assert.Single(saved.players).playerId);
-        Assert.Contains("Data is saved at path: " + MainFile + ", data => ", string.Join("\n", LinesAt(LogLevel.Info)));
+        Assert.Contains("Data is saved at path: " + MainFile + ", data => ", string.Join("\n", Logs.At(LogLevel.Info)));
 
         var second = File.ReadAllText(MainFile);
         SaveUtility.SaveAllPlayers([Unit("storm_3", 3, 2, 2)], null);
@@ -117,13 +117,13 @@ public sealed class SaveFileTests : EconomyFixture
         SaveUtility.SaveAllPlayers([Unit("magma_2", 2, 0, 0)], null);
         if (mainContent == null) File.Delete(MainFile);
         else File.WriteAllText(MainFile, mainContent);
-        Lines.Clear();
+        Logs.Clear();
 
         var saved = LoadUtility.LoadSavedData();
 
         Assert.Equal("fire_1", Assert.Single(saved!.players).playerId);
-        Assert.Empty(LinesAt(LogLevel.Error));
-        Assert.Equal("Saved Data Path: " + MainFile, Assert.Single(LinesAt(LogLevel.Info)));
+        Assert.Empty(Logs.At(LogLevel.Error));
+        Assert.Equal("Saved Data Path: " + MainFile, Assert.Single(Logs.At(LogLevel.Info)));
     }
 
     [Theory]
@@ -140,7 +140,7 @@ public sealed class SaveFileTests : EconomyFixture
         var saved = LoadUtility.LoadSavedData();
 
         Assert.Equal("fire_1", Assert.Single(saved!.players).playerId);
-        var error = Assert.Single(LinesAt(LogLevel.Error));
+        var error = Assert.Single(Logs.At(LogLevel.Error));
         Assert.StartsWith("LoadUtility: could not read saved_players.json: ", error);
         Assert.True(error.Length > "LoadUtility: could not read saved_players.json: ".Length);
     }
@@ -155,7 +155,7 @@ public sealed class SaveFileTests : EconomyFixture
         File.WriteAllText(Backup, "{");
         Assert.Null(LoadUtility.LoadSavedData());
         Assert.Equal(["saved_players.json", "saved_players.json.bak"],
-            LinesAt(LogLevel.Error).Select(e => e["LoadUtility: could not read ".Length..].Split(':')[0]));
+            Logs.At(LogLevel.Error).Select(e => e["LoadUtility: could not read ".Length..].Split(':')[0]));
     }
 
     [Fact]
@@ -209,7 +209,7 @@ public sealed class SaveFileTests : EconomyFixture
 
         SaveUtility.SaveAllPlayers([Unit("magma_2", 2, 0, 0)], null);
 
-        Assert.StartsWith("SaveUtility: saving players failed: ", Assert.Single(LinesAt(LogLevel.Error)));
+        Assert.StartsWith("SaveUtility: saving players failed: ", Assert.Single(Logs.At(LogLevel.Error)));
         Assert.Equal("fire_1", Assert.Single(LoadUtility.LoadSavedData()!.players).playerId);
     }
 

@@ -151,6 +151,6 @@ public sealed class SoundManagerTests : EconomyFixture
         Frame();
 
         Assert.Equal(1, Engine.Audio.VoiceCount);
-        Assert.Empty(LinesAt(LogLevel.Warning));
+        Assert.Empty(Logs.At(LogLevel.Warning));
     }
 }

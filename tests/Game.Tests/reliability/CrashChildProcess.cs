@@ -27,9 +27,23 @@ public static class CrashChildProcess
     }
 
     /// <summary>True when a child can be started here (Unix, a dotnet host, the assembly on disk with its runtime config).</summary>
-    public static bool Available =>
-        !OperatingSystem.IsWindows() && DotnetHost != null && File.Exists(Assembly)
-        && File.Exists(Path.ChangeExtension(Assembly, ".runtimeconfig.json"));
+    public static bool Available => WhyUnavailable == null;
+
+    /// <summary>Why no child can be started here, or null when one can.</summary>
+    public static string? WhyUnavailable
+    {
+        get
+        {
+            if (OperatingSystem.IsWindows()) return NotOnWindows;
+            if (DotnetHost == null) return "no dotnet host was found (not the test host, DOTNET_ROOT or PATH)";
+            if (!File.Exists(Assembly)) return "the test assembly is not on disk at " + Assembly;
+            var config = Path.ChangeExtension(Assembly, ".runtimeconfig.json");
+            return File.Exists(config) ? null : "the test assembly has no runtime config at " + config;
+        }
+    }
+
+    /// <summary>The one environment that cannot run the crash test at all: a kill there is no SIGKILL.</summary>
+    public const string NotOnWindows = "the crash test kills its child with SIGKILL, which Windows does not have";
 
     public static ProcessStartInfo For(string mode, string folder, long start)
     {

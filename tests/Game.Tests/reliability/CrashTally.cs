@@ -12,6 +12,8 @@ public sealed class CrashTally
     public int LoadsOfUnreportedSave { get; set; }
     public long SavesReported { get; set; }
     public int ChildrenThatNeverStarted { get; set; }
+    /// <summary>What a child that never started wrote on its error output.</summary>
+    public string ChildErrorOutput { get; set; } = "";
     public List<string> Failures { get; } = new();
 
     public override string ToString() =>

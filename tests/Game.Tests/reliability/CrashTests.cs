@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Game.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Game.Tests.reliability;
@@ -23,15 +22,11 @@ public sealed class CrashTests : GameFixture
 
     public static TheoryData<string> Targets => new() { TortureChild.SaveMode, TortureChild.PreferenceMode };
 
-    [Theory]
+    [ChildProcessTheory]
     [MemberData(nameof(Targets))]
     public void After_every_kill_the_reader_finds_a_whole_completed_write(string mode)
     {
-        if (!CrashChildProcess.Available)
-        {
-            output.WriteLine("no child process can be started here; nothing was checked");
-            return;
-        }
+        Assert.True(CrashChildProcess.Available, "no writing child can be started here: " + CrashChildProcess.WhyUnavailable);
         CrashTarget target = mode == TortureChild.SaveMode ? new SaveCrashTarget() : new PreferenceCrashTarget();
         var runner = new CrashRunner(CrashChildProcess.For, target, Host.DataFolder, seed: 1109);
         var clock = Stopwatch.StartNew();
@@ -39,13 +34,10 @@ public sealed class CrashTests : GameFixture
         var tally = runner.Run(Kills, keepGoing: () => clock.Elapsed < Budget);
 
         output.WriteLine(tally.ToString());
-        if (tally.Kills == 0 && tally.ChildrenThatNeverStarted > 0)
-        {
-            output.WriteLine("the child did not start; nothing was checked");
-            return;
-        }
+        Assert.True(tally.ChildrenThatNeverStarted == 0,
+            $"a writing child never said it was ready ({tally}); its error output: {tally.ChildErrorOutput}");
+        Assert.True(tally.Kills > 0, "no child was killed, so nothing was checked");
         Assert.Empty(tally.Failures);
-        Assert.Equal(0, tally.ChildrenThatNeverStarted);
         Assert.True(tally.SavesReported > 0, "the children were killed before any write completed");
         Assert.Equal(tally.Kills, tally.LoadsFromMain + tally.LoadsFromBackup + tally.EmptyLoads);
     }

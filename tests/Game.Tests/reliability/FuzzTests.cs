@@ -1,4 +1,3 @@
-using Game.Tests.Support;
 using Tolvar;
 using Xunit.Abstractions;
 
@@ -56,16 +55,10 @@ public sealed class FuzzTests : GameFixture
         var folder = Path.Combine(Host.DataFolder, "surrogate");
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, PreferenceStore.FileName), text);
-        var warnings = new List<string>();
-        Action<string, string, LogLevel> listen = (m, _, l) => { if (l >= LogLevel.Warning) warnings.Add(m); };
-        Log.MessageLogged += listen;
-        PreferenceStore store;
-        try
-        {
-            store = new PreferenceStore(folder);
-            Assert.Equal(5, store.GetInt("good"));
-        }
-        finally { Log.MessageLogged -= listen; }
+        Logs.Clear();
+        var store = new PreferenceStore(folder);
+        Assert.Equal(5, store.GetInt("good"));
+        var warnings = Logs.Lines.Where(l => l.Level >= LogLevel.Warning).Select(l => l.Message).ToList();
 
         Assert.False(store.HasKey("k"));
         Assert.StartsWith("Preferences: 1 unreadable entries in ", Assert.Single(warnings));
@@ -77,19 +70,13 @@ public sealed class FuzzTests : GameFixture
     [Fact]
     public void A_save_with_an_escaped_lone_surrogate_falls_back_to_the_backup_with_a_line()
     {
-        var lines = new List<string>();
-        Action<string, string, LogLevel> listen = (m, _, l) => { if (l == LogLevel.Error) lines.Add(m); };
-        Log.MessageLogged += listen;
-        try
-        {
-            File.WriteAllText(SaveUtility.SavePath, "{\"saveVersion\":2,\"discoveredCharacters\":[\"\\ud800\"]}");
-            File.WriteAllText(SaveUtility.SavePath + ".bak", "{\"saveVersion\":2,\"discoveredCharacters\":[\"fire_1\"]}");
+        Logs.Clear();
+        File.WriteAllText(SaveUtility.SavePath, "{\"saveVersion\":2,\"discoveredCharacters\":[\"\\ud800\"]}");
+        File.WriteAllText(SaveUtility.SavePath + ".bak", "{\"saveVersion\":2,\"discoveredCharacters\":[\"fire_1\"]}");
 
-            var data = LoadUtility.LoadSavedData();
+        var data = LoadUtility.LoadSavedData();
 
-            Assert.Equal(["fire_1"], data!.discoveredCharacters);
-            Assert.StartsWith("LoadUtility: could not read saved_players.json: ", Assert.Single(lines));
-        }
-        finally { Log.MessageLogged -= listen; }
+        Assert.Equal(["fire_1"], data!.discoveredCharacters);
+        Assert.StartsWith("LoadUtility: could not read saved_players.json: ", Assert.Single(Logs.At(LogLevel.Error)));
     }
 }

@@ -7,9 +7,7 @@ public sealed class PreferenceCrashTarget : CrashTarget
 
     public override (long? sequence, bool fromBackup, string? problem) Inspect(string folder)
     {
-        var errors = new List<string>();
-        Action<string, string, LogLevel> listen = (message, _, level) => { if (level >= LogLevel.Warning) lock (errors) errors.Add(message); };
-        Log.MessageLogged += listen;
+        var lines = new LogCapture();
         PreferenceStore store;
         long? seq;
         try
@@ -17,8 +15,9 @@ public sealed class PreferenceCrashTarget : CrashTarget
             store = new PreferenceStore(folder);
             seq = PreferencePlan.SequenceOf(store);
         }
-        finally { Log.MessageLogged -= listen; }
-        if (errors.Count > 0) return (null, false, "the read logged: " + errors[0]);
+        finally { lines.Dispose(); }
+        var errors = lines.Lines.Where(l => l.Level >= LogLevel.Warning).ToList();
+        if (errors.Count > 0) return (null, false, "the read logged: " + errors[0].Message);
         if (seq == null) return (null, false, null);
         var difference = PreferencePlan.For(seq.Value).Difference(store);
         return (seq, false, difference == null ? null : $"store {seq} is not whole: {difference}");

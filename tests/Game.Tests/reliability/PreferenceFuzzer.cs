@@ -33,9 +33,7 @@ public sealed class PreferenceFuzzer
     public FuzzTally Run(int cases, Func<bool>? keepGoing = null)
     {
         var tally = new FuzzTally();
-        var lines = new List<(LogLevel level, string message)>();
-        Action<string, string, LogLevel> listen = (message, _, level) => { lock (lines) lines.Add((level, message)); };
-        Log.MessageLogged += listen;
+        var lines = new LogCapture();
         try
         {
             for (int i = 0; i < cases && (keepGoing == null || keepGoing()); i++)
@@ -51,15 +49,15 @@ public sealed class PreferenceFuzzer
                 if (bytes == null) File.Delete(FilePath);
                 else File.WriteAllBytes(FilePath, bytes);
                 tally.Cases++;
-                lock (lines) lines.Clear();
+                lines.Clear();
                 CheckCase(i, tally, lines);
             }
         }
-        finally { Log.MessageLogged -= listen; }
+        finally { lines.Dispose(); }
         return tally;
     }
 
-    private void CheckCase(int index, FuzzTally tally, List<(LogLevel level, string message)> lines)
+    private void CheckCase(int index, FuzzTally tally, LogCapture lines)
     {
         var (expected, skipped, valid) = Expect();
         var store = new PreferenceStore(folder);
@@ -92,8 +90,7 @@ public sealed class PreferenceFuzzer
             tally.Fail($"case {index}: the store threw {e.GetType().Name}: {e.Message}");
             return;
         }
-        List<(LogLevel level, string message)> seen;
-        lock (lines) seen = lines.ToList();
+        var seen = lines.Lines.Select(l => (level: l.Level, message: l.Message)).ToList();
         tally.ErrorLines += seen.Count(l => l.level >= LogLevel.Warning);
         var invalidLines = seen.Count(l => l.level == LogLevel.Warning && l.message.Contains(" is not valid JSON (", StringComparison.Ordinal));
         var skippedLines = seen.Where(l => l.level == LogLevel.Warning && l.message.Contains(" unreadable entries in ", StringComparison.Ordinal)).ToList();

@@ -13,9 +13,7 @@ public sealed class SaveCrashTarget : CrashTarget
     public override (long? sequence, bool fromBackup, string? problem) Inspect(string folder)
     {
         if (Application.PersistentDataPath != folder) throw new InvalidOperationException("the engine's data folder is not " + folder);
-        var errors = new List<string>();
-        Action<string, string, LogLevel> listen = (message, _, level) => { if (level >= LogLevel.Warning) lock (errors) errors.Add(message); };
-        Log.MessageLogged += listen;
+        var lines = new LogCapture();
         SaveData? data;
         bool fromMain;
         try
@@ -23,8 +21,9 @@ public sealed class SaveCrashTarget : CrashTarget
             data = LoadUtility.LoadSavedData();
             fromMain = data != null && LoadUtility.TryLoad<SaveData>(SaveUtility.SavePath) != null;
         }
-        finally { Log.MessageLogged -= listen; }
-        if (errors.Count > 0) return (null, false, "the load logged: " + errors[0]);
+        finally { lines.Dispose(); }
+        var errors = lines.Lines.Where(l => l.Level >= LogLevel.Warning).ToList();
+        if (errors.Count > 0) return (null, false, "the load logged: " + errors[0].Message);
         if (data == null) return (null, false, null);
         var seq = SavePlan.SequenceOf(data);
         if (seq == null) return (null, !fromMain, "the loaded save carries no sequence number");

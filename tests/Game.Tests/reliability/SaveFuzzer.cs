@@ -40,11 +40,9 @@ public sealed class SaveFuzzer
         var tally = new FuzzTally();
         var main = SaveUtility.SavePath;
         var backup = main + LoadUtility.BackupSuffix;
-        var lines = new List<(LogLevel level, string message)>();
-        Action<string, string, LogLevel> listen = (message, _, level) => { lock (lines) lines.Add((level, message)); };
         var level = Log.MinimumLevel;
         Log.MinimumLevel = LogLevel.Info;
-        Log.MessageLogged += listen;
+        var lines = new LogCapture();
         try
         {
             for (int i = 0; i < cases && (keepGoing == null || keepGoing()); i++)
@@ -58,7 +56,7 @@ public sealed class SaveFuzzer
         }
         finally
         {
-            Log.MessageLogged -= listen;
+            lines.Dispose();
             Log.MinimumLevel = level;
         }
         return tally;
@@ -78,7 +76,7 @@ public sealed class SaveFuzzer
         else File.WriteAllBytes(path, bytes);
     }
 
-    private static void Check<T>(int index, string layout, string main, string backup, List<(LogLevel level, string message)> lines,
+    private static void Check<T>(int index, string layout, string main, string backup, LogCapture lines,
         FuzzTally tally, Func<T?> load, Func<T, T> normalize) where T : class
     {
         var (mainKind, mainRecord) = Classify<T>(main);
@@ -88,7 +86,7 @@ public sealed class SaveFuzzer
         if (mainKind != Kind.Readable && backupKind == Kind.Unreadable) expectedErrors.Add("LoadUtility: could not read " + Path.GetFileName(backup) + ": ");
         var expected = mainRecord ?? backupRecord;
 
-        lock (lines) lines.Clear();
+        lines.Clear();
         T? actual;
         try { actual = load(); }
         catch (Exception e)
@@ -96,8 +94,7 @@ public sealed class SaveFuzzer
             tally.Fail($"case {index} ({layout}): the load threw {e.GetType().Name}: {e.Message}");
             return;
         }
-        List<(LogLevel level, string message)> seen;
-        lock (lines) seen = lines.ToList();
+        var seen = lines.Lines.Select(l => (level: l.Level, message: l.Message)).ToList();
         var where = $"case {index} ({layout}, main {mainKind}, .bak {backupKind})";
 
         var errors = seen.Where(l => l.level >= LogLevel.Warning).Select(l => l.message).ToList();

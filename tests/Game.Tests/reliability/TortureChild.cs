@@ -23,9 +23,8 @@ public static class TortureChild
     public static int Run(string mode, string folder, long start)
     {
         Directory.CreateDirectory(folder);
-        string? failure = null;
         Log.MinimumLevel = LogLevel.Warning; // the writer's info line repeats the whole save
-        Log.MessageLogged += (message, _, level) => { if (level >= LogLevel.Error) failure = message; };
+        using var lines = new LogCapture();
         var output = Console.Out;
         if (mode == SaveMode)
         {
@@ -37,10 +36,10 @@ public static class TortureChild
             output.WriteLine(ReadyLine);
             for (long seq = start; seq < start + MaxWrites; seq++)
             {
-                failure = null;
+                lines.Clear();
                 SavePlan.For(seq).Stage(pool, out var players, out var ai);
                 SaveUtility.SaveAllPlayers(players, ai);
-                output.WriteLine((failure == null ? SavedPrefix : FailedPrefix) + seq);
+                output.WriteLine((lines.Errors.Count == 0 ? SavedPrefix : FailedPrefix) + seq);
             }
             return 0;
         }
@@ -51,10 +50,10 @@ public static class TortureChild
             output.WriteLine(ReadyLine);
             for (long seq = start; seq < start + MaxWrites; seq++)
             {
-                failure = null;
+                lines.Clear();
                 PreferencePlan.For(seq).Apply(store);
                 store.Save();
-                output.WriteLine((failure == null && !store.HasUnsavedChanges ? SavedPrefix : FailedPrefix) + seq);
+                output.WriteLine((lines.Errors.Count == 0 && !store.HasUnsavedChanges ? SavedPrefix : FailedPrefix) + seq);
             }
             return 0;
         }

@@ -5,22 +5,20 @@ using Platform.Tweening;
 namespace Game.Tests.screens;
 
 /// <summary>The coin flight to the coin bar: its order of events, its real-time clock, its coins, the bar's pulse and the shared sound.</summary>
-public sealed class CoinFlightTests : ResultScene
+public sealed class CoinFlightTests : ResultScreenFixture
 {
     private readonly CoinsAnimationManager flight;
-    private readonly RectTransform coinBar;
+    private readonly Transform coinBar;
     private readonly RectTransform start;
     private readonly List<(string what, double at)> events = new();
 
+    /// <summary>The game's coin flight to the main screen's coin bar, from a start point of the test's.</summary>
     public CoinFlightTests()
     {
-        coinBar = RectTransform.CreateObject("CoinBar", CanvasRoot);
-        coinBar.AnchorMin = coinBar.AnchorMax = new Vector2(0f, 1f);
-        coinBar.AnchoredPosition = new Vector2(300f, -95f);
-        coinBar.SizeDelta = new Vector2(400f, 100f);
+        flight = CoinsAnimationManager.Instance;
+        coinBar = flight.coinContainor!;
         start = RectTransform.CreateObject("Start", CanvasRoot);
         start.AnchoredPosition = new Vector2(0f, -300f);
-        flight = CoinFlightBuilder.Build(CanvasRoot, coinBar, Engine.Assets);
         Frame();
     }
 
@@ -171,11 +169,12 @@ public sealed class CoinFlightTests : ResultScene
         var changes = new List<(int change, double at)>();
         Coins.OnCurrencyChanged += c => changes.Add((c, Engine.Clock.RealTime));
         double began = Engine.Clock.RealTime;
+        int before = Coins.totalCurrency;
 
         Currency.GrantCoinsReward(80, start, Note("after"));
 
-        Assert.Equal(180, Coins.totalCurrency);
-        Assert.Equal(180, Preferences.GetInt("VC_Coins"));
+        Assert.Equal(before + 80, Coins.totalCurrency);
+        Assert.Equal(before + 80, Preferences.GetInt("VC_Coins"));
         Assert.Empty(changes);
         Assert.True(Host.RunUntil(() => events.Count == 1, 3f));
         Assert.Equal(80, Assert.Single(changes).change);

@@ -4,7 +4,7 @@ using Game.Tests.screens.Support;
 namespace Game.Tests.screens;
 
 /// <summary>The number count on a text: its steps and rounding, its start, its replacement, its scale, its sound and its clock.</summary>
-public sealed class CountAnimatorTests : ResultScene
+public sealed class CountAnimatorTests : ResultScreenFixture
 {
     private readonly UITextCountAnimator counter;
     private readonly Label text;
@@ -12,7 +12,7 @@ public sealed class CountAnimatorTests : ResultScene
 
     public CountAnimatorTests()
     {
-        counter = CoinFlightBuilder.BuildCounter(Engine.Assets, null);
+        counter = UITextCountAnimator.Instance;
         text = RectTransform.CreateObject("Balance", CanvasRoot).GameObject.AddComponent<Label>();
         Frame();
     }
@@ -131,7 +131,7 @@ public sealed class CountAnimatorTests : ResultScene
         Assert.Equal("25", text.Text);
         Assert.Equal(["end"], ends);
         Assert.Equal(voices, Engine.Audio.VoiceCount);
-        Assert.Empty(counter.initialScales);
+        Assert.False(counter.initialScales.ContainsKey(text));
         Assert.False(Platform.Tweening.Tweens.IsTweening(text.Transform));
     }
 

@@ -75,7 +75,7 @@ public sealed class MainScreenBannerTests : MainScreenSceneTests
         Manager.aiPlayersOnBattlefield.Clear();
         AIGrid.SetupGrid();
         Frame();
-        PlaceUser("fire_6", 0);
+        Place("fire_6", 0);
         AIGrid.SpawnPlayer(Template("fire_1"), TeamType.AI, AIGrid.gridTiles[0]);
         Settle();
 

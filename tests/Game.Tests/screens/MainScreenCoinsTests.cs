@@ -28,7 +28,7 @@ public sealed class MainScreenCoinsTests : MainScreenSceneTests
     {
         StartWith(120);
         Assert.Equal(120, ShownCoins);
-        int endsBefore = LinesContaining("On Coins count animation ended.");
+        int endsBefore = Logs.Count("On Coins count animation ended.");
 
         Press(Ui.fireSpawnButton!);
         var texts = TextsFor(1f);
@@ -39,7 +39,7 @@ public sealed class MainScreenCoinsTests : MainScreenSceneTests
         Assert.Equal(values.OrderByDescending(v => v), values);
         Assert.Contains(values, v => v > 80 && v < 120);
         Assert.Equal("80", texts[^1]);
-        Assert.Equal(endsBefore + 1, LinesContaining("On Coins count animation ended."));
+        Assert.Equal(endsBefore + 1, Logs.Count("On Coins count animation ended."));
     }
 
     [Theory]
@@ -114,7 +114,7 @@ public sealed class MainScreenCoinsTests : MainScreenSceneTests
         Press(target);
 
         Assert.True(Ui.storeUI!.ActiveSelf);
-        Assert.Equal(refreshes, LinesContaining(ShopRefreshLine));
+        Assert.Equal(refreshes, Logs.Count(ShopRefreshLine));
     }
 
     [Fact]

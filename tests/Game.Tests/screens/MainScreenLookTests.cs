@@ -63,13 +63,12 @@ public sealed class MainScreenLookTests : MainScreenSceneTests
         var card = Ui.fireSpawnButton!;
         var centre = card.GameObject.RectTransform!.WorldRect.Center;
 
-        Engine.InputFeed.MovePointer(centre);
-        Engine.InputFeed.PressPrimary();
-        Frame(10);
+        Host.Press(centre);
+        Frame(9);
         Assert.Equal(0.92f, card.Transform.LocalScale.X, 3);
 
-        Engine.InputFeed.ReleasePrimary();
-        Frame(10);
+        Host.Release();
+        Frame(9);
         Assert.Equal(1f, card.Transform.LocalScale.X, 3);
         Assert.Single(Manager.userPlayersOnBattlefield);
     }
@@ -81,13 +80,11 @@ public sealed class MainScreenLookTests : MainScreenSceneTests
         var chest = ChestManager.Instance.chestButton!;
         var centre = chest.GameObject.RectTransform!.WorldRect.Center;
 
-        Engine.InputFeed.MovePointer(centre);
-        Engine.InputFeed.PressPrimary();
-        Frame(10);
+        Host.Press(centre);
+        Frame(9);
 
         Assert.Equal(1f, chest.Transform.LocalScale.X, 3);
-        Engine.InputFeed.ReleasePrimary();
-        Frame();
+        Host.Release();
         Assert.Equal(200, Coins.totalCurrency);
     }
 

@@ -1,5 +1,4 @@
 using Engine.Audio;
-using Game.Tests.content;
 using Tolvar;
 
 namespace Game.Tests.screens;
@@ -7,28 +6,19 @@ namespace Game.Tests.screens;
 /// <summary>
 /// The real game scene with its main screen, pressed like a player would: the headless screen is the
 /// 1080 x 1920 reference, so interface units are pixels. Sounds go to a recorder that counts which clip
-/// started how often; log lines are kept.
+/// started how often.
 /// </summary>
-public abstract class MainScreenSceneTests : GameSceneFixture
+public abstract class MainScreenSceneTests : RealSceneFixture
 {
-    private readonly Action<string, string, LogLevel> capture;
-
-    protected MainScreenSceneTests()
-    {
-        Engine.Audio.UseBackend(Sounds);
-        capture = (message, _, _) => { lock (Lines) Lines.Add(message); };
-        Log.MessageLogged += capture;
-    }
+    protected MainScreenSceneTests() => Engine.Audio.UseBackend(Sounds);
 
     protected SoundRecorder Sounds { get; } = new();
-    protected List<string> Lines { get; } = new();
-    protected UIManager Ui => UIManager.Instance;
 
     /// <summary>Starts the game with this balance and lets the first count of the balance finish.</summary>
     protected void StartWith(int coins, Action? beforeFirstFrame = null)
     {
         Preferences.SetInt("VC_Coins", coins);
-        Engine.Scenes.LoadSceneNow(Content.Game.GameplayScene.Name);
+        Load();
         beforeFirstFrame?.Invoke();
         Frame();
         Host.RunSeconds(1f);
@@ -47,17 +37,6 @@ public abstract class MainScreenSceneTests : GameSceneFixture
     {
         Host.RunSeconds(0.3f);
         Press(target);
-    }
-
-    protected int LinesContaining(string text)
-    {
-        lock (Lines) return Lines.Count(l => l.Contains(text, StringComparison.Ordinal));
-    }
-
-    public override void Dispose()
-    {
-        Log.MessageLogged -= capture;
-        base.Dispose();
     }
 
     /// <summary>Counts the starts of each clip; every voice ends at once.</summary>

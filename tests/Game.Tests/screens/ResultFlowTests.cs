@@ -1,5 +1,4 @@
 using Content.Screens;
-using Game.Tests.content;
 using Tolvar;
 using TolvarRemoteAds;
 
@@ -10,24 +9,13 @@ namespace Game.Tests.screens;
 /// button, the screen with its title and reward, the coins flying from it, the claim, the continue
 /// button back to the main screen, and the store on set win levels.
 /// </summary>
-public sealed class ResultFlowTests : GameSceneFixture
+public sealed class ResultFlowTests : RealSceneFixture
 {
     public ResultFlowTests() => StartGame();
 
-    private UIManager Ui => UIManager.Instance;
     private MatchResultUI Screen => Ui.matchResultUI!;
 
     private static Vector2 CentreOf(Component c) => c.GetComponent<RectTransform>()!.WorldRect.Center;
-
-    private void ClearOpponents()
-    {
-        foreach (var p in Manager.aiPlayersOnBattlefield) EngineObject.Destroy(p.GameObject);
-        Manager.aiPlayersOnBattlefield.Clear();
-        AIGrid.SetupGrid();
-        Frame();
-    }
-
-    private Player PlaceAI(string id, int tileIndex) => AIGrid.SpawnPlayer(Template(id), TeamType.AI, AIGrid.gridTiles[tileIndex]);
 
     /// <summary>Presses the battle button with a strong army against a weak one (or the other way round) and runs to the result screen's filled-in state.</summary>
     private void FightAndShowResult(bool win)
@@ -35,14 +23,14 @@ public sealed class ResultFlowTests : GameSceneFixture
         ClearOpponents();
         if (win)
         {
-            PlaceUser("fire_6", 0);
-            PlaceUser("water_6", 5);
-            PlaceAI("fire_1", 0);
+            Place("fire_6", 0);
+            Place("water_6", 5);
+            Place("fire_1", 0, TeamType.AI);
         }
         else
         {
-            PlaceUser("fire_1", 1);
-            PlaceAI("earth_8", 1);
+            Place("fire_1", 1);
+            Place("earth_8", 1, TeamType.AI);
         }
         Settle();
         Host.Click(CentreOf(Ui.startBattleBtn!));
@@ -152,20 +140,11 @@ public sealed class ResultFlowTests : GameSceneFixture
     public void A_win_that_reaches_a_set_level_asks_for_the_review_or_opens_the_store(int levelBefore, bool review, bool store)
     {
         LevelManager.Instance.SetCurrentLevel(levelBefore);
-        var reviews = new List<string>();
-        Action<string, string, LogLevel> listen = (m, _, _) => { if (m.Contains("AppReviwer", StringComparison.Ordinal)) reviews.Add(m); };
-        Log.MessageLogged += listen;
-        try
-        {
-            FightAndShowResult(win: true);
-        }
-        finally
-        {
-            Log.MessageLogged -= listen;
-        }
+        int reviewsBefore = Logs.Count("AppReviwer");
+        FightAndShowResult(win: true);
 
         Assert.Equal(levelBefore + 1, LevelManager.Instance.CurrentLevel);
-        Assert.Equal(review ? 1 : 0, reviews.Count);
+        Assert.Equal(review ? 1 : 0, Logs.Count("AppReviwer") - reviewsBefore);
         Assert.Equal(store, Ui.storeUI!.ActiveSelf);
     }
 }

@@ -7,13 +7,13 @@ using Tolvar;
 namespace Game.Tests.screens;
 
 /// <summary>The result screen as built for the game: set-up, the titles, the filled-in screen, the needle's zones and offer, the claim and the shop offers.</summary>
-public sealed class ResultScreenTests : ResultScene
+public sealed class ResultScreenTests : ResultScreenFixture
 {
     private readonly MatchResultUI screen;
 
     public ResultScreenTests()
     {
-        screen = BuildScreen();
+        screen = Screen;
         Frame();
     }
 
@@ -226,6 +226,7 @@ public sealed class ResultScreenTests : ResultScene
     [Fact]
     public void Claiming_x3_on_eighty_stops_the_needle_asks_for_the_ad_and_its_reward_pays_the_hundred_and_sixty_more()
     {
+        int before = Coins.totalCurrency;
         Finish(screen.ShowPassUI(80));
         PointNeedle(screen, ResultScreenDial.ZoneAngle(1));
         Swing.speed = 1f;
@@ -235,14 +236,14 @@ public sealed class ResultScreenTests : ResultScene
 
         Assert.Equal(0f, Swing.speed);
         // No ad network runs here: nothing is paid and the button stays for another try.
-        Assert.Equal(100, Coins.totalCurrency);
+        Assert.Equal(before, Coins.totalCurrency);
         Assert.True(screen.getRewardButton!.Interactable);
 
         screen.OnMultipliedRewardWatched();
 
-        Assert.Equal(260, Coins.totalCurrency);
+        Assert.Equal(before + 160, Coins.totalCurrency);
         Assert.False(screen.getRewardButton.Interactable);
-        Assert.Contains(Lines, l => l.message == "[ZK417] Coins reward +160 saved, total 260");
+        Assert.Contains($"[ZK417] Coins reward +160 saved, total {before + 160}", Logs.At(LogLevel.Info));
         Assert.Empty(Errors);
     }
 
@@ -251,6 +252,7 @@ public sealed class ResultScreenTests : ResultScene
     {
         screen.rewardNeedle!.GetComponent<CircleCollider2D>()!.Enabled = false;
         screen.rewardMultiplierText!.Text = "+?";
+        int before = Coins.totalCurrency;
 
         Finish(screen.ShowPassUI(80));
         Host.RunSeconds(1f);
@@ -259,7 +261,7 @@ public sealed class ResultScreenTests : ResultScene
         Assert.Equal("+?", screen.rewardMultiplierText.Text);
         Assert.Equal(0, screen.multipliedReward);
         screen.OnMultipliedRewardWatched();
-        Assert.Equal(100, Coins.totalCurrency);
+        Assert.Equal(before, Coins.totalCurrency);
         Assert.False(screen.getRewardButton!.Interactable);
     }
 

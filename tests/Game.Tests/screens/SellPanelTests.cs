@@ -1,4 +1,3 @@
-using Game.Tests.content;
 using Tolvar;
 using Tolvar.TutorialSystem;
 
@@ -8,12 +7,11 @@ namespace Game.Tests.screens;
 /// Selling mode on the real game scene, driven through the main screen's sell button, touches on the
 /// board and the overlay's buttons: what is offered, what a sale pays and removes, and what is refused.
 /// </summary>
-public sealed class SellPanelTests : GameSceneFixture
+public sealed class SellPanelTests : RealSceneFixture
 {
     public SellPanelTests() => StartGame();
 
-    private static UIManager Ui => UIManager.Instance;
-    private static SellCharacterPanel Panel => Ui.SellCharacterPanel!;
+    private SellCharacterPanel Panel => Ui.SellCharacterPanel!;
     private GameObject BuyBar => Ui.battleUIToHide.Last();
 
     private static Vector2 Centre(Component c) => c.GetComponent<RectTransform>()!.WorldRect.Center;
@@ -26,7 +24,7 @@ public sealed class SellPanelTests : GameSceneFixture
 
     private void Touch(Player unit)
     {
-        Host.Click(BodyPoint(unit));
+        Host.Click(GripScreenPoint(unit));
         Frame();
     }
 
@@ -51,7 +49,7 @@ public sealed class SellPanelTests : GameSceneFixture
     [Fact]
     public void Outside_selling_mode_a_touch_on_a_unit_offers_nothing()
     {
-        var unit = PlaceUser("fire_1", 0);
+        var unit = Place("fire_1", 0);
         Settle();
 
         Touch(unit);
@@ -68,8 +66,8 @@ public sealed class SellPanelTests : GameSceneFixture
     [InlineData("magma_2")]
     public void A_touched_unit_is_offered_with_its_picture_and_price_and_the_sale_pays_its_cost_and_removes_it(string id)
     {
-        var unit = PlaceUser(id, 4);
-        var other = PlaceUser("earth_1", 0);
+        var unit = Place(id, 4);
+        var other = Place("earth_1", 0);
         Settle();
         var tile = unit.GetOwningTile()!;
         int cost = unit.Data!.cost;
@@ -108,8 +106,8 @@ public sealed class SellPanelTests : GameSceneFixture
     [Fact]
     public void Of_two_units_touched_one_after_the_other_only_the_second_is_offered_and_sold()
     {
-        var first = PlaceUser("fire_1", 0);
-        var second = PlaceUser("cloud_1", 2);
+        var first = Place("fire_1", 0);
+        var second = Place("cloud_1", 2);
         Settle();
         OpenSellingMode();
 
@@ -127,8 +125,8 @@ public sealed class SellPanelTests : GameSceneFixture
     [Fact]
     public void The_sell_button_without_an_offer_or_with_a_unit_gone_meanwhile_does_nothing()
     {
-        var kept = PlaceUser("fire_1", 0);
-        var gone = PlaceUser("water_1", 1);
+        var kept = Place("fire_1", 0);
+        var gone = Place("water_1", 1);
         Settle();
         OpenSellingMode();
         int before = Coins.totalCurrency;
@@ -171,7 +169,7 @@ public sealed class SellPanelTests : GameSceneFixture
     [Fact]
     public void Closing_leaves_selling_mode_brings_the_screen_back_and_a_reopened_panel_offers_nothing()
     {
-        var unit = PlaceUser("fire_1", 0);
+        var unit = Place("fire_1", 0);
         Settle();
         OpenSellingMode();
         Touch(unit);
@@ -215,7 +213,7 @@ public sealed class SellPanelTests : GameSceneFixture
     public void Selecting_a_unit_ends_a_tutorial_step_that_waits_for_a_selection_even_without_a_sale(StepEndBehaviour step, bool ends)
     {
         var tutorial = TutorialManager.Instance;
-        var unit = PlaceUser("fire_1", 0);
+        var unit = Place("fire_1", 0);
         Settle();
         tutorial.IsTutorialRunning = true;
         tutorial.currentStepEndBehaviour = step;

@@ -1,7 +1,6 @@
 using Content;
 using Content.Game;
 using Engine.Hosting;
-using Game.Tests.content;
 using Tolvar;
 using TolvarRemoteAds;
 
@@ -12,24 +11,9 @@ namespace Game.Tests.screens;
 /// time from level index 20 on, the information popup below it, the saved timer across battles and runs,
 /// the advertisement icon once the stock is used up and the refill by a rewarded advertisement.
 /// </summary>
-public sealed class SellSpeedButtonTests : GameSceneFixture
+public sealed class SellSpeedButtonTests : RealSceneFixture
 {
     private const float Tolerance = 0.05f;
-    private readonly List<string> lines = new();
-    private readonly Action<string, string, LogLevel> record;
-
-    public SellSpeedButtonTests()
-    {
-        record = (message, _, _) => { lock (lines) lines.Add(message); };
-        Log.MessageLogged += record;
-    }
-
-    public override void Dispose()
-    {
-        Log.MessageLogged -= record;
-        base.Dispose();
-    }
-
     private static Battle2XButton Button => UIManager.Instance.twoXBattleButton!;
 
     private static float SavedTimer => Preferences.GetFloat(Battle2XButton.SavedTimerKey, float.NaN);
@@ -51,7 +35,7 @@ public sealed class SellSpeedButtonTests : GameSceneFixture
         Manager.aiPlayersOnBattlefield.Clear();
         Frame();
         AIGrid.SpawnPlayer(Template("earth_1"), TeamType.AI, AIGrid.gridTiles[0]);
-        PlaceUser("earth_1", 0);
+        Place("earth_1", 0);
         Settle();
         Manager.StartBattle();
         Assert.True(Manager.BattleStarted);
@@ -64,8 +48,8 @@ public sealed class SellSpeedButtonTests : GameSceneFixture
         Manager.aiPlayersOnBattlefield.Clear();
         Frame();
         AIGrid.SpawnPlayer(Template("fire_1"), TeamType.AI, AIGrid.gridTiles[0]);
-        PlaceUser("fire_6", 0);
-        PlaceUser("water_6", 5);
+        Place("fire_6", 0);
+        Place("water_6", 5);
         Settle();
         Manager.StartBattle();
     }
@@ -82,10 +66,7 @@ public sealed class SellSpeedButtonTests : GameSceneFixture
         Assert.True(Manager.BattleStarted && !GameManager.stoppingBattle, "the battle ended too soon for the test");
     }
 
-    private int CountLines(string text)
-    {
-        lock (lines) return lines.Count(l => l.Contains(text, StringComparison.Ordinal));
-    }
+    private int CountLines(string text) => Logs.Count(text);
 
     [Fact]
     public void A_first_run_saves_a_full_stock_and_toggles_double_speed_without_an_advertisement()

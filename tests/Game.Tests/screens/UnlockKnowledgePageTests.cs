@@ -1,12 +1,11 @@
 using System.Globalization;
-using Game.Tests.content;
 using Tolvar;
 using Tolvar.TutorialSystem;
 
 namespace Game.Tests.screens;
 
 /// <summary>The merge knowledge page on the real game scene: its cards, rendered against the discoveries, the buy buttons and the scrolling list.</summary>
-public sealed class UnlockKnowledgePageTests : GameSceneFixture
+public sealed class UnlockKnowledgePageTests : RealSceneFixture
 {
     public UnlockKnowledgePageTests() => StartGame();
 
@@ -186,7 +185,7 @@ public sealed class UnlockKnowledgePageTests : GameSceneFixture
         Assert.Equal(distance / scale, content.AnchoredPosition.Y, 0);
 
         // The wheel turned towards the user scrolls down; far enough, the list stops at its last card.
-        Engine.InputFeed.MovePointer(list.Center);
+        Host.MoveTo(list.Center);
         float y = content.AnchoredPosition.Y;
         Engine.InputFeed.ScrollWheel(-1f);
         Frame();
@@ -198,7 +197,7 @@ public sealed class UnlockKnowledgePageTests : GameSceneFixture
         Assert.True(last.YMin >= list.YMin - 0.5f);
 
         // Outside the list the wheel does nothing.
-        Engine.InputFeed.MovePointer(new Vector2(2f, 2f));
+        Host.MoveTo(new Vector2(2f, 2f));
         y = content.AnchoredPosition.Y;
         Engine.InputFeed.ScrollWheel(3f);
         Frame();

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Content.Screens;
-using Game.Tests.content;
 using Platform.Animation;
 using Tolvar;
 using Tolvar.TutorialSystem;
@@ -8,33 +7,13 @@ using Tolvar.TutorialSystem;
 namespace Game.Tests.screens;
 
 /// <summary>The character unlock panel on the real game scene: the reveal, the chest, the claim and the unit's return.</summary>
-public sealed class UnlockPanelTests : GameSceneFixture
+public sealed class UnlockPanelTests : RealSceneFixture
 {
-    private readonly List<string> lines = new();
-    private readonly Action<string, string, LogLevel> listen;
-
-    public UnlockPanelTests()
-    {
-        listen = (message, _, _) =>
-        {
-            lock (lines) lines.Add(message);
-        };
-        Log.MessageLogged += listen;
-        StartGame();
-    }
-
-    public override void Dispose()
-    {
-        Log.MessageLogged -= listen;
-        base.Dispose();
-    }
+    public UnlockPanelTests() => StartGame();
 
     private CharacterUnlockPanel Panel => UIManager.Instance.characterUnlockPanel!;
 
-    private int Count(string text)
-    {
-        lock (lines) return lines.Count(l => l.Contains(text, StringComparison.Ordinal));
-    }
+    private int Count(string text) => Logs.Count(text);
 
     private void Press(Button button)
     {
@@ -45,10 +24,10 @@ public sealed class UnlockPanelTests : GameSceneFixture
     /// <summary>Merges two units of <paramref name="id"/> by dragging one onto the other; returns the result.</summary>
     private Player MergeByHand(string id, int from, int onto)
     {
-        var a = PlaceUser(id, from);
-        var b = PlaceUser(id, onto);
+        var a = Place(id, from);
+        var b = Place(id, onto);
         Settle();
-        Host.Drag(BodyPoint(a), BodyPoint(b));
+        Host.Drag(GripScreenPoint(a), GripScreenPoint(b));
         return UserGrid.gridTiles[onto].owningPlayer!;
     }
 
@@ -121,7 +100,7 @@ public sealed class UnlockPanelTests : GameSceneFixture
     [InlineData("water_5", "+200 Coins", 200)]
     public void The_chest_pays_50_coins_per_tier_above_the_first(string id, string label, int coins)
     {
-        var unit = PlaceUser(id, 0);
+        var unit = Place(id, 0);
         Settle();
         unit.GameObject.SetActive(false);
         Panel.ShowCharacterPanel(unit);
@@ -140,7 +119,7 @@ public sealed class UnlockPanelTests : GameSceneFixture
     [Fact]
     public void Showing_the_chest_page_again_closes_the_chest_and_lets_it_open_once_more()
     {
-        var unit = PlaceUser("cloud_2", 3);
+        var unit = Place("cloud_2", 3);
         Settle();
         unit.GameObject.SetActive(false);
         Panel.ShowCharacterPanel(unit);
@@ -164,7 +143,7 @@ public sealed class UnlockPanelTests : GameSceneFixture
     public void Opening_the_panel_reports_the_unlock_with_the_level_the_player_sees()
     {
         LevelManager.Instance.SetCurrentLevel(6);
-        var unit = PlaceUser("storm_3", 5);
+        var unit = Place("storm_3", 5);
         Settle();
         var name = unit.GetComponent<CharacterData>()!.characterName;
 
@@ -181,7 +160,7 @@ public sealed class UnlockPanelTests : GameSceneFixture
         bool tutorialRunning, bool battleStep, int asked)
     {
         var tutorial = TutorialManager.Instance;
-        var unit = PlaceUser("earth_2", 8);
+        var unit = Place("earth_2", 8);
         Settle();
         unit.GameObject.SetActive(false);
         tutorial.IsTutorialRunning = tutorialRunning;
@@ -202,7 +181,7 @@ public sealed class UnlockPanelTests : GameSceneFixture
     [Fact]
     public void A_chest_without_its_opening_animation_still_opens_so_the_panel_can_be_left()
     {
-        var unit = PlaceUser("fire_2", 1);
+        var unit = Place("fire_2", 1);
         Settle();
         unit.GameObject.SetActive(false);
         Panel.chestAnim = "no such animation";

@@ -1,5 +1,4 @@
 using Platform.Animation;
-using Platform.Tests.Support;
 
 namespace Platform.Tests.Animation;
 
@@ -28,11 +27,12 @@ public sealed class AnimationTrackTests : SkeletonFixture
     public void A_missing_animation_logs_an_error_and_changes_nothing()
     {
         var idle = State.SetAnimation(0, "idle", true);
-        using var errors = new LogCapture(LogLevel.Error);
+        Logs.Clear();
         Assert.Null(State.SetAnimation(0, "dance", true));
         Assert.Null(State.AddAnimation(0, "dance", true, 0f));
-        Assert.Equal(2, errors.Lines.Count);
-        Assert.Contains("dance", errors.Lines[0]);
+        var errors = Logs.At(LogLevel.Error);
+        Assert.Equal(2, errors.Count);
+        Assert.Contains("dance", errors[0]);
         Assert.Same(idle, State.GetCurrent(0));
         Assert.Null(idle!.Next);
     }

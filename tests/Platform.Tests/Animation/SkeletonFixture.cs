@@ -1,10 +1,9 @@
 using Platform.Animation;
-using Platform.Tests.Support;
 
 namespace Platform.Tests.Animation;
 
 /// <summary>A small creature: a body with a head, an idle that bobs and a firing clip with the two shot events.</summary>
-public abstract class SkeletonFixture : PlatformFixture
+public abstract class SkeletonFixture : HostFixture
 {
     protected SkeletonFixture()
     {

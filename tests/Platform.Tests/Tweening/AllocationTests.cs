@@ -1,9 +1,8 @@
-using Platform.Tests.Support;
 using Platform.Tweening;
 
 namespace Platform.Tests.Tweening;
 
-public sealed class AllocationTests : PlatformFixture
+public sealed class AllocationTests : HostFixture
 {
     [Fact]
     public void Running_tweens_allocate_nothing_per_frame()

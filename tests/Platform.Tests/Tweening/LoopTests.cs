@@ -1,9 +1,8 @@
-using Platform.Tests.Support;
 using Platform.Tweening;
 
 namespace Platform.Tests.Tweening;
 
-public sealed class LoopTests : PlatformFixture
+public sealed class LoopTests : HostFixture
 {
     private readonly Transform box;
 

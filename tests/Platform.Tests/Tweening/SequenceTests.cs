@@ -1,9 +1,8 @@
-using Platform.Tests.Support;
 using Platform.Tweening;
 
 namespace Platform.Tests.Tweening;
 
-public sealed class SequenceTests : PlatformFixture
+public sealed class SequenceTests : HostFixture
 {
     private readonly Transform box;
 

@@ -1,9 +1,8 @@
-using Platform.Tests.Support;
 using Platform.Tweening;
 
 namespace Platform.Tests.Tweening;
 
-public sealed class ShakeAndPunchTests : PlatformFixture
+public sealed class ShakeAndPunchTests : HostFixture
 {
     private readonly Transform cam;
     private static readonly Vector3 Start = new(1f, 2f, -10f);

@@ -1,9 +1,8 @@
-using Platform.Tests.Support;
 using Platform.Tweening;
 
 namespace Platform.Tests.Tweening;
 
-public sealed class TargetTests : PlatformFixture
+public sealed class TargetTests : HostFixture
 {
     [Fact]
     public void Tweens_on_a_destroyed_object_die_quietly_and_write_nothing()
@@ -89,7 +88,7 @@ public sealed class TargetTests : PlatformFixture
     [Fact]
     public void A_callback_that_throws_is_logged_and_ends_its_tween_without_stopping_the_others()
     {
-        using var errors = new LogCapture(LogLevel.Exception);
+        Logs.Clear();
         var a = new GameObject("a").Transform;
         var b = new GameObject("b").Transform;
         var broken = a.LocalMoveXTo(1f, 1f).OnUpdate(() => throw new InvalidOperationException("boom"));
@@ -97,8 +96,8 @@ public sealed class TargetTests : PlatformFixture
         Frame(30);
         Assert.False(broken.IsActive);
         Assert.True(fine.IsComplete);
-        Assert.Single(errors.Lines);
-        Assert.Contains("boom", errors.Lines[0]);
+        var error = Assert.Single(Logs.At(LogLevel.Exception));
+        Assert.Contains("boom", error);
     }
 
     [Fact]

@@ -1,9 +1,8 @@
-using Platform.Tests.Support;
 using Platform.Tweening;
 
 namespace Platform.Tests.Tweening;
 
-public sealed class TweenTimingTests : PlatformFixture
+public sealed class TweenTimingTests : HostFixture
 {
     private readonly Transform box;
 
