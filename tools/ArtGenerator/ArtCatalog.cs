@@ -53,6 +53,9 @@ public static class ArtCatalog
         }
         jobs.Add(new ArtJob("effects/death.png", "defeat puff", DeathPuffPainter.Paint, KeepsClearOfEdges: true));
         jobs.Add(new ArtJob("effects/sparkle.png", "glint", SparkleEffectPainter.Paint, KeepsClearOfEdges: true));
+        jobs.Add(new ArtJob("effects/select_ring.png",
+            "golden ring under a selected unit with a beam of light, ring centre (128, 200): pivot (0.5, 0.219) from the bottom",
+            SelectionRingPainter.Paint, KeepsClearOfEdges: true));
 
         foreach (var style in ButtonPainter.Styles)
             jobs.Add(new ArtJob($"ui/button_{style.Name}.png", "button, nine-slice borders 48 px", () => ButtonPainter.Paint(style)));
@@ -61,6 +64,7 @@ public static class ArtCatalog
         jobs.Add(new ArtJob("ui/coin_bar.png", "coin balance pill, nine-slice borders 64 px", CoinBarPainter.Paint));
         jobs.Add(new ArtJob("ui/chest_closed.png", "reward chest, closed", ChestPainter.PaintClosed));
         jobs.Add(new ArtJob("ui/chest_open.png", "reward chest, open", ChestPainter.PaintOpen));
+        jobs.Add(new ArtJob("ui/select_frame.png", "golden frame with a tick badge over a chosen picture button, clear middle", SelectionFramePainter.Paint));
         jobs.Add(new ArtJob("ui/level_banner.png", "level ribbon, text area x 120..648, y 28..140", LevelBannerPainter.Paint));
         AddIcon(jobs, "settings", "gear", SettingsIcon.Draw);
         AddIcon(jobs, "book", "open book (knowledge)", BookIcon.Draw);

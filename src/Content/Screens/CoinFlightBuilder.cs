@@ -30,9 +30,11 @@ public static class CoinFlightBuilder
     /// <summary>
     /// Builds the flight under <paramref name="canvasRoot"/> (a rect transform over a canvas of the
     /// reference size; coins with no start of their own appear there) flying to
-    /// <paramref name="coinContainer"/> (the coin bar), and the balance counter.
+    /// <paramref name="coinContainer"/> (the coin bar: the flight shows it, so coins never land on a bar
+    /// that is put away, and pulses it), and the balance counter. With <paramref name="landOn"/> (a part
+    /// of the bar, its coin) the coins land there rather than on the bar's middle.
     /// </summary>
-    public static CoinsAnimationManager Build(Transform canvasRoot, Transform coinContainer, AssetLibrary assets)
+    public static CoinsAnimationManager Build(Transform canvasRoot, Transform coinContainer, AssetLibrary assets, Transform? landOn = null)
     {
         ArgumentNullException.ThrowIfNull(canvasRoot);
         ArgumentNullException.ThrowIfNull(coinContainer);
@@ -51,6 +53,13 @@ public static class CoinFlightBuilder
         flight.coinContainor = coinContainer;
         flight.targetScale = 1f;
         flight.targetOffset = Vector3.Zero;
+        if (landOn != null)
+        {
+            var landing = flightObject.AddComponent<CoinLandingOffset>();
+            landing.flight = flight;
+            landing.landing = landOn;
+            landing.Apply();
+        }
         AddPulse(coinContainer);
 
         BuildCounter(assets, mixerGroup);

@@ -8,9 +8,9 @@ namespace Content.Screens;
 /// Lays out the merge knowledge page on a canvas of the 1080 x 1920 reference: a dark cover, a window
 /// with the title and a close button, and a scroll view holding one card per unit type. Here the scene
 /// is put together, so this is where the cards are made from the base units, the recipes and the card
-/// template: by tier, in the units' order, a base unit alone and a merge result with the two
-/// ingredients of its first recipe. The page is built shown (the main screen hides it when it starts),
-/// so the save manager finds it at start-up.
+/// template: by tier, in the units' order, a base unit alone and a merge result once for every recipe
+/// that makes it (with that recipe's two ingredients), its cards side by side in the recipes' order. The
+/// page is built shown (the main screen hides it when it starts), so the save manager finds it at start-up.
 /// </summary>
 public static class KnowledgeBuilder
 {
@@ -79,13 +79,17 @@ public static class KnowledgeBuilder
         return page;
     }
 
-    /// <summary>The two ingredients of the first recipe that makes <paramref name="unit"/>, or none.</summary>
-    public static (Player? left, Player? right) IngredientsOf(Player unit, MergeRecipeDatabase recipes)
+    /// <summary>The ingredients of every recipe that makes <paramref name="unit"/>, in the recipes' order; none for a base unit.</summary>
+    public static List<(Player? left, Player? right)> IngredientsOf(Player unit, MergeRecipeDatabase recipes)
     {
+        ArgumentNullException.ThrowIfNull(unit);
+        ArgumentNullException.ThrowIfNull(recipes);
+        var pairs = new List<(Player?, Player?)>();
+        if (unit.playerLevel <= 1) return pairs;
         foreach (var recipe in recipes.recipes)
             if (recipe?.resultPlayer != null && ReferenceEquals(recipe.resultPlayer, unit))
-                return (recipe.playerA, recipe.playerB);
-        return (null, null);
+                pairs.Add((recipe.playerA, recipe.playerB));
+        return pairs;
     }
 
     private static void BuildCards(MergeInfoPageUI page, RectTransform content, List<Player> units, MergeRecipeDatabase recipes)
@@ -93,16 +97,25 @@ public static class KnowledgeBuilder
         var template = page.cardPrefab!;
         var ordered = units.Select((unit, index) => (unit, index)).OrderBy(p => p.unit.playerLevel).ThenBy(p => p.index).Select(p => p.unit).ToList();
         float step = KnowledgeCardBuilder.CardSize.Y + CardGap;
-        for (int i = 0; i < ordered.Count; i++)
+        int count = 0;
+        foreach (var unit in ordered)
         {
-            var unit = ordered[i];
-            var copy = EngineObject.Instantiate(template.GameObject, content);
-            copy.Name = KnowledgeCardBuilder.TemplateName + " " + unit.playerID;
-            var rect = copy.RectTransform!;
-            rect.AnchoredPosition = new Vector2(0f, -ContentPadding - i * step);
-            var (left, right) = unit.playerLevel > 1 ? IngredientsOf(unit, recipes) : (null, null);
-            copy.GetComponent<MergeInfoCardUI>()!.InitialSetup(unit, left, right);
+            var pairs = IngredientsOf(unit, recipes);
+            // A unit no recipe makes (a base unit) has its one card, alone.
+            if (pairs.Count == 0) pairs.Add((null, null));
+            for (int r = 0; r < pairs.Count; r++)
+            {
+                var copy = EngineObject.Instantiate(template.GameObject, content);
+                string way = pairs.Count > 1 ? " " + (r + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
+                copy.Name = KnowledgeCardBuilder.TemplateName + " " + unit.playerID + way;
+                copy.RectTransform!.AnchoredPosition = new Vector2(0f, -ContentPadding - count * step);
+                var card = copy.GetComponent<MergeInfoCardUI>()!;
+                var (left, right) = pairs[r];
+                card.InitialSetup(unit, left, right);
+                if (left == null && right == null) KnowledgeCardBuilder.LayOutAlone(card);
+                count++;
+            }
         }
-        content.SizeDelta = new Vector2(0f, ContentPadding * 2f + ordered.Count * step - CardGap);
+        content.SizeDelta = new Vector2(0f, ContentPadding * 2f + count * step - CardGap);
     }
 }

@@ -90,7 +90,7 @@ public static class MainScreenBuilder
 
         var coinBar = BuildCoinBar(ui, root, w, out var coinIcon);
         ui.coinsRewardParent = coinBar.Transform;
-        CoinFlightBuilder.Build(root, coinIcon, assets);
+        CoinFlightBuilder.Build(root, coinBar, assets, landOn: coinIcon);
 
         ui.battleUIToHide.Add(coinBar.GameObject);
         ui.battleUIToHide.Add(ui.settingsBtn!.GameObject);
@@ -104,7 +104,7 @@ public static class MainScreenBuilder
     {
         var bar = MainScreenWidgets.Place(CoinBarName, root, new Vector2(0f, 1f),
             new Vector2(CoinBarCentreFromTopLeft.X, -CoinBarCentreFromTopLeft.Y), CoinBarSize);
-        // The shake turns the bar and the landing coins pulse its coin: a press leaves its size alone.
+        // The shake turns the bar and the landing coins pulse it: a press leaves its size alone.
         var button = w.Button(bar, "art/ui/coin_bar.png", 64f, pressScale: false);
         ui.coinsBar = button;
 

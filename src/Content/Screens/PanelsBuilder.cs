@@ -21,6 +21,7 @@ public static class PanelsBuilder
     public const string WindowName = "Window";
     public const string BackgroundsName = "Backgrounds";
     public const string BackgroundButtonName = "BackgroundButton";
+    public const string SelectedMarkName = "Selected";
 
     public static readonly Color CoverColor = new(0.03f, 0.04f, 0.12f, 0.72f);
     public static readonly Vector2 BackgroundButtonSize = new(176f, 176f);
@@ -71,7 +72,7 @@ public static class PanelsBuilder
         var row = MainScreenWidgets.Place(BackgroundsName, window, new Vector2(0.5f, 1f), new Vector2(0f, -490f), new Vector2(840f, 190f));
         row.GameObject.AddComponent<HorizontalLayout>().Spacing = 22f;
         ui.setttingsBackgroundsParent = row;
-        ui.bgBtnPrefab = BuildBackgroundButton(row);
+        ui.bgBtnPrefab = BuildBackgroundButton(row, w);
 
         var language = MainScreenWidgets.Place("LanguageButton", window, new Vector2(0.5f, 1f), new Vector2(0f, -720f), new Vector2(560f, 130f));
         ui.languageBtn = w.Button(language, "art/ui/button_blue.png");
@@ -111,8 +112,11 @@ public static class PanelsBuilder
         else Log.Error("PanelsBuilder: no sound manager in the scene; the sound slider changes nothing");
     }
 
-    /// <summary>The template of the background buttons: the background's picture (it has its own frame).</summary>
-    private static GameObject BuildBackgroundButton(RectTransform row)
+    /// <summary>
+    /// The template of the background buttons: the background's picture (it has its own frame), and over
+    /// it the golden frame with a tick that marks the background on show.
+    /// </summary>
+    private static GameObject BuildBackgroundButton(RectTransform row, MainScreenWidgets w)
     {
         var rect = MainScreenWidgets.Place(BackgroundButtonName, row, new Vector2(0.5f, 0.5f), Vector2.Zero, BackgroundButtonSize);
         var picture = rect.GameObject.AddComponent<Image>();
@@ -120,6 +124,13 @@ public static class PanelsBuilder
         var button = rect.GameObject.AddComponent<Button>();
         button.TargetGraphic = picture;
         rect.GameObject.AddComponent<PressScale>();
+
+        var selected = MainScreenWidgets.Stretch(SelectedMarkName, rect, -6f, -6f, -6f, -6f);
+        w.Picture(selected, "art/ui/select_frame.png");
+        var mark = rect.GameObject.AddComponent<BackgroundChoiceMark>();
+        mark.picture = picture;
+        mark.selectedMark = selected.GameObject;
+        selected.GameObject.SetActive(false);
         return rect.GameObject;
     }
 

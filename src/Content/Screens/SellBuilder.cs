@@ -1,3 +1,4 @@
+using Content.Game;
 using Tolvar;
 
 namespace Content.Screens;
@@ -5,8 +6,9 @@ namespace Content.Screens;
 /// <summary>
 /// Lays out the overlay of selling mode on a canvas of the 1080 x 1920 reference: a banner near the top
 /// with the title, the hint and the close button, and along the bottom (where the buy cards are while the
-/// overlay is closed) the offer: the selected unit's picture, its price with a coin and the sell button.
-/// Nothing of it lies over the boards, so touches reach the units. The overlay is built hidden.
+/// overlay is closed) the offer: the selected unit's picture, its price with a coin and the sell button;
+/// on the board a ring under the selected unit. Nothing that takes touches lies over the boards, so
+/// touches reach the units. The overlay is built hidden.
 /// Positions are public so tests and the window know where to press.
 /// </summary>
 public static class SellBuilder
@@ -14,6 +16,7 @@ public static class SellBuilder
     public const string RootName = "SellFocusUI";
     public const string BannerName = "SellBanner";
     public const string InfoName = "SellInfoUI";
+    public const string SelectionMarkName = "SellSelectionMark";
 
     /// <summary>The banner's centre below the top edge and its size.</summary>
     public const float BannerCentreFromTop = 250f;
@@ -22,6 +25,12 @@ public static class SellBuilder
     /// <summary>The offer's centre above the bottom edge and its size.</summary>
     public const float InfoCentreFromBottom = 185f;
     public static readonly Vector2 InfoSize = new(1000f, 300f);
+
+    /// <summary>The mark under the unit on offer, in world units: its ring a little wider than a unit stands.</summary>
+    public static readonly Vector2 SelectionMarkSize = new(2f, 2f);
+
+    /// <summary>The ring's middle in the mark's picture, from its bottom-left corner: the unit's feet go there.</summary>
+    public static readonly Vector2 SelectionMarkPivot = new(0.5f, 56f / 256f);
 
     public static readonly Vector2 CloseButtonSize = new(120f, 120f);
     public static readonly Vector2 SellButtonSize = new(300f, 150f);
@@ -47,9 +56,29 @@ public static class SellBuilder
 
         panel.closeButton = BuildBanner(root, w);
         BuildOffer(panel, root, w);
+        BuildSelectionMark(panel, root, w);
 
         root.GameObject.SetActive(false);
         return panel;
+    }
+
+    /// <summary>
+    /// The mark on the board under the unit on offer, a golden ring with a beam of light: drawn over the
+    /// tiles and under the units, hidden until a unit is chosen.
+    /// </summary>
+    private static void BuildSelectionMark(SellCharacterPanel panel, RectTransform root, MainScreenWidgets w)
+    {
+        var ring = new GameObject(SelectionMarkName);
+        var renderer = ring.AddComponent<SpriteRenderer>();
+        renderer.Sprite = w.Assets.LoadSprite("art/effects/select_ring.png", pivot: SelectionMarkPivot);
+        renderer.Size = SelectionMarkSize;
+        renderer.SortingLayer = SortingLayers.Tiles;
+        renderer.SortingOrder = 10;
+        ring.SetActive(false);
+
+        var follow = root.GameObject.AddComponent<SellSelectionMark>();
+        follow.panel = panel;
+        follow.mark = ring;
     }
 
     private static Button BuildBanner(RectTransform root, MainScreenWidgets w)

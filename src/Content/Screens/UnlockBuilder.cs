@@ -9,9 +9,10 @@ namespace Content.Screens;
 /// Lays out the character unlock panel on a canvas of the 1080 x 1920 reference: a dark cover over the
 /// whole screen holding two pages. The reveal page has its title, two turning glows behind the
 /// character, a burst of sparkles, the character's picture, its hit points and attack, and the button
-/// on to the chest. The chest page has its hint, the chest (a skeleton that shakes and springs open),
-/// the reward label that drops onto the chest and the claim button. Build it after the screens it
-/// covers. Positions are public so tests and the window know where to press.
+/// on to the chest. The chest page has its hint (shown while the chest waits for its tap), the chest (a
+/// skeleton that shakes and springs open), the reward label that drops onto the chest and the claim
+/// button. Build it after the screens it covers. Positions are public so tests and the window know
+/// where to press.
 /// </summary>
 public static class UnlockBuilder
 {
@@ -21,6 +22,7 @@ public static class UnlockBuilder
     public const string CoinsPageName = "CoinsPanel";
     public const string ChestButtonName = "ChestButton";
     public const string RewardName = "RewardUI";
+    public const string HintName = "Hint";
 
     /// <summary>Centres of the pieces, in reference units from the centre of the screen (y up).</summary>
     public static readonly Vector2 TitleCentre = new(0f, 700f);
@@ -109,13 +111,17 @@ public static class UnlockBuilder
     {
         var page = MainScreenWidgets.Stretch(CoinsPageName, root);
         panel.coinsPanel = page.GameObject;
-        w.Term(Centred("Hint", page, TitleCentre, new Vector2(960f, 150f)), "tap_to_open", "Tap the chest!", 80f);
+        var hint = Centred(HintName, page, TitleCentre, new Vector2(960f, 150f));
+        w.Term(hint, "tap_to_open", "Tap the chest!", 80f);
 
         var chestButton = Centred(ChestButtonName, page, ChestCentre, ChestSize);
         var hit = w.Cover(chestButton, Color.Clear, blocks: true);
         var button = chestButton.GameObject.AddComponent<Button>();
         button.TargetGraphic = hit;
         panel.chestBtn = button;
+        var hintLook = page.GameObject.AddComponent<UnlockChestHint>();
+        hintLook.chestButton = button;
+        hintLook.hint = hint.GameObject;
 
         var skeletonRect = MainScreenWidgets.Stretch("ChestSkeleton", chestButton);
         var skeleton = skeletonRect.GameObject.AddComponent<SkeletonGraphic>();

@@ -95,14 +95,31 @@ public class CoinsAnimationManager : TolvarRemoteAds.Singleton<CoinsAnimationMan
         afterCompleteAnimation?.Invoke();
     }
 
-    /// <summary>One coin: appears scattered around the start, grows over its delay, then flies to the bar.</summary>
+    /// <summary>
+    /// A start spot moved just far enough that the whole coin, at its full size, is on the screen: a start
+    /// near the screen's edge (the buttons down its sides) would scatter coins past it. Interface world
+    /// space is screen pixels; a coin that is not an interface element is left where it is.
+    /// </summary>
+    private Vector3 KeptOnScreen(Vector3 spot, RectTransform? coin, Transform start)
+    {
+        if (coin == null) return spot;
+        var scale = start.LossyScale;
+        float halfWidth = MathF.Abs(coin.Size.X * scale.X * targetScale) * 0.5f;
+        float halfHeight = MathF.Abs(coin.Size.Y * scale.Y * targetScale) * 0.5f;
+        return new Vector3(KeptWithin(spot.X, halfWidth, Screen.Width), KeptWithin(spot.Y, halfHeight, Screen.Height), spot.Z);
+    }
+
+    private static float KeptWithin(float value, float half, float length) =>
+        half * 2f >= length ? length * 0.5f : Math.Clamp(value, half, length - half);
+
+    /// <summary>One coin: appears scattered around the start (on the screen), grows over its delay, then flies to the bar.</summary>
     private void LaunchCoin(float delay, GameObject template, Transform start, Transform target, Action? onLanded)
     {
         var coin = Instantiate(template, start);
         float dx = RandomSource.Range(-spread.X, spread.X);
         float dy = RandomSource.Range(-spread.Y, spread.Y);
         var t = coin.Transform;
-        t.Position = start.Position + new Vector3(dx, dy, 0f);
+        t.Position = KeptOnScreen(start.Position + new Vector3(dx, dy, 0f), coin.RectTransform, start);
         t.LocalScale = new Vector3(0f, 0f, 1f);
 
         t.ScaleTo(new Vector3(targetScale, targetScale, targetScale), delay).SetRealTime();

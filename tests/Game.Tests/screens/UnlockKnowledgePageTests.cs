@@ -11,7 +11,8 @@ public sealed class UnlockKnowledgePageTests : RealSceneFixture
 
     private static MergeInfoPageUI Page => MergeInfoPageUI.Instance;
 
-    private static MergeInfoCardUI Card(string id) => Page.cards.Single(c => c.resultPlayerID == id);
+    /// <summary>The first card of a unit; a unit that several recipes make has one card for each.</summary>
+    private static MergeInfoCardUI Card(string id) => Page.cards.First(c => c.resultPlayerID == id);
 
     private static HashSet<string> Known => PlayerSaveManager.mergeKnowledge.discoveredCharacters;
 
@@ -27,18 +28,18 @@ public sealed class UnlockKnowledgePageTests : RealSceneFixture
     private static bool Shown(GameObject? go) => go != null && go.ActiveInHierarchy;
 
     [Fact]
-    public void There_is_one_card_per_unit_a_base_unit_alone_and_a_result_with_the_ingredients_of_its_recipe()
+    public void Every_unit_has_a_card_a_base_unit_alone_and_a_result_with_the_ingredients_of_a_recipe()
     {
         Open();
         var units = MergeSystem.Instance.mergeRecipeDatabase!.recipes.Select(r => r.resultPlayer!.playerID)
             .Concat(MergeSystem.Instance.basePlayers.Select(p => p.playerID)).Distinct().OrderBy(id => id, StringComparer.Ordinal);
-        Assert.Equal(units, Page.cards.Select(c => c.resultPlayerID).OrderBy(id => id, StringComparer.Ordinal));
+        Assert.Equal(units, Page.cards.Select(c => c.resultPlayerID).Distinct().OrderBy(id => id, StringComparer.Ordinal));
 
         foreach (var recipe in MergeSystem.Instance.mergeRecipeDatabase.recipes)
         {
             var card = Card(recipe.resultPlayer!.playerID);
             var pair = new[] { card.leftPlayerID, card.rightPlayerID };
-            // The first recipe of a result is on its card; any recipe of the game names a result that has one.
+            // Any recipe of the game names a result whose cards show ingredients.
             Assert.All(pair, id => Assert.False(string.IsNullOrEmpty(id)));
         }
         var magma = Card("magma_2");

@@ -76,7 +76,7 @@ public static class CreaturePainter
         }
         canvas.Restore();
 
-        using var outline = Pens.Stroke(palette.Outline, frame.Line);
+        using var outline = Pens.Stroke(palette.Outline, frame.Line * look.BodyOutlineScale);
         canvas.DrawPath(body, outline);
     }
 }

@@ -16,6 +16,12 @@ public abstract class ElementLook
     /// <summary>Base elements start at tier 1, cross-element hybrids at tier 2.</summary>
     public virtual int FirstTier => 1;
 
+    /// <summary>
+    /// How much wider than the usual line the body's outline is drawn: a pale body needs a stronger edge
+    /// to stand out on a pale battlefield.
+    /// </summary>
+    public virtual float BodyOutlineScale => 1f;
+
     /// <summary>The outline of the body in design units (see <see cref="CreatureFrame"/>).</summary>
     public abstract SKPath BodyPath(CreatureFrame frame);
 

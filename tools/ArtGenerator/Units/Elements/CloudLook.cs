@@ -3,7 +3,11 @@ using SkiaSharp;
 
 namespace ArtGenerator.Units.Elements;
 
-/// <summary>Cloud: a fluffy white body shaded sky blue, with wind swirls on the belly and around the head.</summary>
+/// <summary>
+/// Cloud: a fluffy white body shaded sky blue, with wind swirls on the belly and around the head. The
+/// outline is as dark as the other lines' and the shading a deeper blue, so the white body still stands
+/// out on the pale ice battlefield.
+/// </summary>
 public sealed class CloudLook : ElementLook
 {
     public override string Id => "cloud";
@@ -11,12 +15,14 @@ public sealed class CloudLook : ElementLook
     public override ElementPalette Palette { get; } = new(
         Body: Tint.Hex("#FFFFFF"),
         Light: Tint.Hex("#FFFFFF"),
-        Dark: Tint.Hex("#9FD3FF"),
-        Outline: Tint.Hex("#2A66AA"),
+        Dark: Tint.Hex("#74AEEC"),
+        Outline: Tint.Hex("#123A78"),
         Belly: Tint.Hex("#E2F3FF"),
         Accent: Tint.Hex("#57BDFF"),
         AccentDark: Tint.Hex("#2A86D6"),
         Glow: Tint.Hex("#BDE9FF"));
+
+    public override float BodyOutlineScale => 1.6f;
 
     public override SKPath BodyPath(CreatureFrame frame) => FluffyBody();
 
