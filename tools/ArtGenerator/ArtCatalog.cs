@@ -27,6 +27,14 @@ public static class ArtCatalog
                 jobs.Add(new ArtJob($"units/{look.Id}_{t}.png", $"{look.Id} creature, tier {t}", () => CreaturePainter.Paint(look, t), KeepsClearOfEdges: true));
             }
         }
+        var area = CreaturePainter.BadgeArea;
+        for (int tier = 1; tier <= TierTraits.HighestTier; tier++)
+        {
+            int t = tier;
+            jobs.Add(new ArtJob($"badges/tier_{t}.png",
+                $"tier {t} badge alone, where it sits on the unit pictures; every badge lies within x {area.Left}..{area.Right}, y {area.Top}..{area.Bottom}",
+                () => CreaturePainter.PaintBadge(t)));
+        }
         foreach (var look in ElementRoster.All)
             jobs.Add(new ArtJob($"projectiles/{look.Id}.png", $"{look.Id} projectile", () => ProjectilePainter.Paint(look), KeepsClearOfEdges: true));
 

@@ -20,4 +20,11 @@ public class UnitLookRecord
     public string healthBarBackColor = "#1E1E28CC";
     /// <summary>Where the tier number sits, from the feet.</summary>
     public float[] tierLabelOffset = { 0.55f, 0.2f };
+    /// <summary>
+    /// The tier badges alone, each where it sits on the unit pictures ("{0}" is the tier): drawn again above
+    /// the health bars, so the bar of the unit in front never hides a badge.
+    /// </summary>
+    public string tierBadgePicture = "art/badges/tier_{0}.png";
+    /// <summary>The part of a badge picture that holds the badge: x, y, width and height in pixels from its top-left corner.</summary>
+    public float[] tierBadgeArea = { 132f, 178f, 116f, 78f };
 }

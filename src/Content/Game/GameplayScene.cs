@@ -95,6 +95,7 @@ public static class GameplayScene
     {
         var renderer = new GameObject(BackgroundName).AddComponent<SpriteRenderer>();
         renderer.SortingLayer = SortingLayers.Background;
+        renderer.GameObject.AddComponent<BackgroundCover>().picture = renderer;
         return renderer;
     }
 

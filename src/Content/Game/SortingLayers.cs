@@ -5,9 +5,8 @@ public static class SortingLayers
 {
     public const int Background = -10;
     public const int Tiles = 0;
+    /// <summary>Unit bodies with their tier badges and health bars, interleaved by depth.</summary>
     public const int Units = 1;
     public const int Projectiles = 2;
     public const int Effects = 3;
-    /// <summary>Health bars stay readable over every unit and projectile.</summary>
-    public const int Bars = 4;
 }

@@ -11,8 +11,8 @@ namespace Content.Game;
 /// The unit templates of the game, one per unit type of data/units.json, shared by both sides.
 /// A template's root carries the <see cref="Player"/>, its <see cref="CharacterData"/>, the skeleton
 /// of its attack speed, an audio source and the round picking collider; its children are the body
-/// picture (feet at the root's origin, moved by the skeleton), the hand the projectiles appear at,
-/// the health bar and the tier label.
+/// picture (feet at the root's origin, moved by the skeleton) with the tier badge drawn again over it,
+/// the hand the projectiles appear at, the health bar and the tier label.
 /// </summary>
 public sealed class UnitCatalog
 {
@@ -22,6 +22,7 @@ public sealed class UnitCatalog
     public const string HealthBarBackName = "Back";
     public const string HealthBarFillName = "Fill";
     public const string TierLabelName = "TierLabel";
+    public const string TierBadgeName = "TierBadge";
     public const string WhiteSpritePath = "art/ui/white.png";
 
     /// <summary>Pixels of the square unit pictures.</summary>
@@ -106,9 +107,7 @@ public sealed class UnitCatalog
         var feet = new Vector2(At(look.feetPixel, 0, 128f) / PicturePixels, 1f - feetRow / PicturePixels);
         body.Sprite = assets.LoadSprite(record.ArtPath, ppu, feet);
         body.SortingLayer = SortingLayers.Units;
-        var sorting = root.AddComponent<DepthSorting>();
-        sorting.renderers = [body];
-        sorting.baseOrders = [0];
+        var badge = MakeTierBadge(bodyObject, record, look, assets, ppu, feetRow);
 
         var firePoint = root.CreateChild(FirePointName).Transform;
         firePoint.LocalPosition = new Vector3(0f, creatureHeight * look.firePointShare, 0f);
@@ -120,12 +119,30 @@ public sealed class UnitCatalog
         player.idleAnimName = data.Animations.idle.name;
         player.fireAnimName = data.Animations.fire.name;
         player.gridTileLayer = tileMask;
-        player.healthBar = MakeHealthBar(root, look, creatureHeight + look.healthBarGap, white, whiteLeft);
+        player.healthBar = MakeHealthBar(root, look, creatureHeight + look.healthBarGap, white, whiteLeft, out var barBack, out var barFill);
         player.levelNoText = MakeTierLabel(root, record, look);
+        SortByDepth(root, body, badge, barBack, barFill, data.Scene.board);
         return player;
     }
 
-    private static Image MakeHealthBar(GameObject root, UnitLookRecord look, float height, Sprite? white, Sprite? whiteLeft)
+    /// <summary>
+    /// The unit's pictures in the depth order of the battlefield. A health bar stands over the head, where
+    /// it crosses the lower body of the unit one row behind: it is drawn over that unit's body but under
+    /// its tier badge, which in turn stays under the body of the unit in front of it.
+    /// </summary>
+    private static void SortByDepth(GameObject root, SpriteRenderer body, SpriteRenderer? badge, SpriteRenderer barBack, SpriteRenderer barFill, BoardLookRecord board)
+    {
+        int rowSlots = (int)MathF.Round(At(board.tileSpacing, 1, 1.4f) * DepthSorting.StepsPerUnit) * DepthSorting.SlotsPerStep;
+        // Slots from the unit's own depth: body 0, badge 3, and its bar at 1 and 2 of the row behind.
+        const int BadgeSlot = 3;
+        int barSlot = 1 - rowSlots;
+        var sorting = root.AddComponent<DepthSorting>();
+        sorting.renderers = badge != null ? [body, barBack, barFill, badge] : [body, barBack, barFill];
+        sorting.baseOrders = badge != null ? [0, barSlot, barSlot + 1, BadgeSlot] : [0, barSlot, barSlot + 1];
+    }
+
+    private static Image MakeHealthBar(GameObject root, UnitLookRecord look, float height, Sprite? white, Sprite? whiteLeft,
+        out SpriteRenderer back, out SpriteRenderer fill)
     {
         var bar = RectTransform.CreateObject(HealthBarName, root.Transform);
         var size = new Vector2(At(look.healthBarSize, 0, 1.3f), At(look.healthBarSize, 1, 0.17f));
@@ -137,17 +154,16 @@ public sealed class UnitCatalog
         image.Color = Color.FromHex(look.healthBarColor, Color.Green);
         image.RaycastTarget = false;
 
-        var back = bar.GameObject.CreateChild(HealthBarBackName).AddComponent<SpriteRenderer>();
+        back = bar.GameObject.CreateChild(HealthBarBackName).AddComponent<SpriteRenderer>();
         back.Sprite = white;
         back.Size = size + new Vector2(2f * BarBorder);
         back.Color = Color.FromHex(look.healthBarBackColor, Color.Black);
-        back.SortingLayer = SortingLayers.Bars;
+        back.SortingLayer = SortingLayers.Units;
 
-        var fill = bar.GameObject.CreateChild(HealthBarFillName).AddComponent<SpriteRenderer>();
+        fill = bar.GameObject.CreateChild(HealthBarFillName).AddComponent<SpriteRenderer>();
         fill.Sprite = whiteLeft;
         fill.Size = size;
-        fill.SortingLayer = SortingLayers.Bars;
-        fill.SortingOrder = 1;
+        fill.SortingLayer = SortingLayers.Units;
         fill.Transform.LocalPosition = new Vector3(-size.X * 0.5f, 0f, 0f);
 
         var view = bar.GameObject.AddComponent<HealthBarView>();
@@ -155,6 +171,29 @@ public sealed class UnitCatalog
         view.fill = fill;
         view.fullWidth = size.X;
         return image;
+    }
+
+    /// <summary>
+    /// The tier badge cut from its own picture and laid exactly over the one the body picture carries, so
+    /// it can be drawn over the health bar of the unit standing in front, which would otherwise hide it. A
+    /// child of the body, so it bobs and squashes with it.
+    /// </summary>
+    private static SpriteRenderer? MakeTierBadge(GameObject body, UnitRecord record, UnitLookRecord look, AssetLibrary assets, float ppu, float feetRow)
+    {
+        var path = string.Format(System.Globalization.CultureInfo.InvariantCulture, look.tierBadgePicture, record.playerLevel);
+        var texture = assets.LoadTexture(path);
+        if (texture == null)
+        {
+            Log.Error($"UnitCatalog: no tier badge picture {path}; {record.playerID} shows only the badge of its body picture");
+            return null;
+        }
+        var area = new Rect(At(look.tierBadgeArea, 0, 132f), At(look.tierBadgeArea, 1, 178f), At(look.tierBadgeArea, 2, 116f), At(look.tierBadgeArea, 3, 78f));
+        // The feet are the pivot of both pictures, so the two badges meet pixel for pixel.
+        var pivot = new Vector2((At(look.feetPixel, 0, 128f) - area.X) / area.Width, (area.YMax - feetRow) / area.Height);
+        var renderer = body.CreateChild(TierBadgeName).AddComponent<SpriteRenderer>();
+        renderer.Sprite = Sprite.Create(texture, area, pivot, ppu);
+        renderer.SortingLayer = SortingLayers.Units;
+        return renderer;
     }
 
     /// <summary>

@@ -10,7 +10,8 @@ namespace Content.Screens;
 /// <list type="bullet">
 /// <item>along the top, the coin bar (it opens the store), the level banner and the settings button;</item>
 /// <item>down the left side the store, the free-coins video and the chest with its countdown; down the
-/// right side the merge book, selling and the ranking;</item>
+/// right side the merge book, selling and the ranking, in narrow columns along the edges that stay
+/// clear of the boards' outer lanes (the camera leaves them that room on every supported screen);</item>
 /// <item>along the bottom the four buy cards with their prices and, between them, the battle button;</item>
 /// <item>the panels those buttons open (<see cref="PanelsBuilder"/>), the result screen and the coin flight.</item>
 /// </list>
@@ -39,11 +40,14 @@ public static class MainScreenBuilder
     public static readonly Vector2 CoinBarCentreFromTopLeft = new(205f, 82f);
     public static readonly Vector2 LevelBannerSize = new(360f, 96f);
     public const float LevelBannerCentreFromTop = 84f;
+    /// <summary>Room kept at the coin bar's right end for its plus and a gap before it.</summary>
+    public const float CoinsTextRightInset = 96f;
+
     public static readonly Vector2 SettingsSize = new(112f, 112f);
     public static readonly Vector2 SettingsCentreFromTopRight = new(82f, 82f);
 
-    public static readonly Vector2 TileSize = new(124f, 124f);
-    public const float SideColumnX = 94f;
+    public static readonly Vector2 TileSize = new(112f, 112f);
+    public const float SideColumnX = 72f;
     public static readonly float[] SideRowsFromTop = [262f, 452f, 642f];
 
     /// <summary>Centre of buy card <paramref name="index"/> (0 .. 3) from the bottom-left corner, in reference units.</summary>
@@ -112,7 +116,8 @@ public static class MainScreenBuilder
         w.Picture(icon, "art/ui/coin.png");
         coinIcon = icon;
 
-        var text = MainScreenWidgets.Stretch("CoinsText", bar, 78f, 84f, 6f, 6f);
+        // The balance stays left of the bar's plus, which begins 85 units from the bar's right end.
+        var text = MainScreenWidgets.Stretch("CoinsText", bar, 78f, CoinsTextRightInset, 6f, 6f);
         ui.coinsText = w.Text(text, 52f);
         return bar;
     }
@@ -165,10 +170,10 @@ public static class MainScreenBuilder
         MainScreenWidgets.Place(name, column, new Vector2(atLeft ? 0f : 1f, 1f),
             new Vector2(atLeft ? SideColumnX : -SideColumnX, -SideRowsFromTop[row]), TileSize);
 
-    /// <summary>The "+100" badge with a coin on the video tile's corner.</summary>
+    /// <summary>The "+100" badge on the video tile's top edge, within the column's width.</summary>
     private static void BuildVideoBadge(RectTransform tile, MainScreenWidgets w)
     {
-        var badge = MainScreenWidgets.Place("Badge", tile, new Vector2(1f, 1f), new Vector2(-6f, -4f), new Vector2(112f, 48f));
+        var badge = MainScreenWidgets.Place("Badge", tile, new Vector2(0.5f, 1f), new Vector2(6f, 0f), new Vector2(100f, 44f));
         w.Picture(badge, "art/ui/button_green.png", 48f);
         w.Text(MainScreenWidgets.Stretch("Amount", badge, 8f, 8f, 4f, 6f), 28f).Text = "+" + UIManager.VideoRewardCoins.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
@@ -181,7 +186,7 @@ public static class MainScreenBuilder
         button.Colors = button.Colors with { Disabled = new Color(0.82f, 0.82f, 0.86f) };
         var icon = MainScreenWidgets.Stretch("ChestIcon", tile, 8f, 8f, 10f, 6f);
         w.Picture(icon, "art/ui/chest_closed.png");
-        var timer = MainScreenWidgets.Place("Timer", tile, new Vector2(0.5f, 0f), new Vector2(0f, -26f), new Vector2(150f, 50f));
+        var timer = MainScreenWidgets.Place("Timer", tile, new Vector2(0.5f, 0f), new Vector2(0f, -26f), new Vector2(TileSize.X + 12f, 50f));
         w.Picture(timer, "art/ui/button_gray.png", 48f).Color = new Color(0.25f, 0.28f, 0.42f);
         var text = w.Text(MainScreenWidgets.Stretch("TimerText", timer, 8f, 8f, 4f, 6f), 30f);
 

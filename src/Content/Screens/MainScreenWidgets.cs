@@ -136,16 +136,23 @@ public sealed class MainScreenWidgets
         return button;
     }
 
-    /// <summary>A square tile with an icon and a caption under it, for the buttons along the screen's sides.</summary>
+    /// <summary>
+    /// A square tile with an icon and a caption under it, for the buttons along the screen's sides. The
+    /// caption is hardly wider than the tile, so the column stays narrow: a long one breaks onto a second line.
+    /// </summary>
     public Button IconTile(RectTransform rect, string iconPath, string term, string fallback)
     {
         var button = Button(rect, "art/ui/panel.png", 64f);
         var icon = Stretch("Icon", rect, 14f, 14f, 14f, 14f);
         Picture(icon, iconPath);
-        var caption = Place("Caption", rect, new Vector2(0.5f, 0f), new Vector2(0f, -26f), new Vector2(rect.SizeDelta.X + 50f, 44f));
-        Term(caption, term, fallback, 30f);
+        var caption = Place("Caption", rect, new Vector2(0.5f, 0f), new Vector2(0f, -CaptionHeight * 0.5f + 2f), new Vector2(rect.SizeDelta.X + 8f, CaptionHeight));
+        // Top-aligned, so a one-line caption sits right under the tile.
+        Term(caption, term, fallback, 30f, TextAlignment.Top).Wrap = true;
         return button;
     }
+
+    /// <summary>Height of a side tile's caption: two lines of its smaller size.</summary>
+    public const float CaptionHeight = 62f;
 
     /// <summary>A round close button at the top-right corner of a window that hides <paramref name="panel"/>.</summary>
     public Button CloseButton(RectTransform window, GameObject panel)

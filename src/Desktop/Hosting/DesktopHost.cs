@@ -10,8 +10,9 @@ using Raylib_cs;
 namespace Desktop.Hosting;
 
 /// <summary>
-/// The game in a desktop window. The portrait game is drawn into a fixed 1080 x 1920 virtual screen
-/// that is scaled into the resizable window with black bars; the mouse is the pointer, Escape the
+/// The game in a desktop window. The portrait game is drawn into a virtual screen (1080 x 1920 unless
+/// the command line names another phone or tablet size) that is scaled into the resizable window with
+/// black bars; the mouse is the pointer, Escape the
 /// back key, and closing the window ends the game. One window per process: raylib has one global
 /// window, and opening it without a display ends the process, so check <see cref="HasDisplay"/> first.
 /// </summary>
@@ -39,6 +40,8 @@ public sealed class DesktopHost : IDisposable
     private readonly TextureCache textures = new();
     private readonly DrawListPainter painter;
     private readonly VirtualScreen screen;
+    private readonly int screenWidth;
+    private readonly int screenHeight;
     private RaylibAudioBackend? sound;
     private int appliedFrameRate;
     private bool focused = true;
@@ -50,6 +53,7 @@ public sealed class DesktopHost : IDisposable
         if (!HasDisplay()) throw new InvalidOperationException("no display to open a window on (DISPLAY is not set)");
         if (windowOpen) throw new InvalidOperationException("the window is already open; a process has only one");
         this.options = options;
+        (screenWidth, screenHeight) = options.ScreenSize ?? (ScreenWidth, ScreenHeight);
 
         var dataFolder = DataFolder.Resolve(options.Arguments);
         Directory.CreateDirectory(dataFolder);
@@ -62,9 +66,11 @@ public sealed class DesktopHost : IDisposable
         var flags = ConfigFlags.ResizableWindow;
         if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(WindowWidth, WindowHeight, Title);
+        // The window keeps its height and takes the game screen's shape.
+        int windowWidth = Math.Max(1, (int)MathF.Round(WindowHeight * screenWidth / (float)screenHeight));
+        Raylib.InitWindow(windowWidth, WindowHeight, Title);
         windowOpen = true;
-        Raylib.SetWindowMinSize(WindowWidth / 4, WindowHeight / 4);
+        Raylib.SetWindowMinSize(Math.Max(1, windowWidth / 4), WindowHeight / 4);
         // Escape is the game's back key, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         ApplyFrameRate(-1);
@@ -73,8 +79,8 @@ public sealed class DesktopHost : IDisposable
         try
         {
             Engine = new EngineCore(new EngineOptions { DataFolder = dataFolder, LaunchArguments = options.Arguments, Host = services });
-            Engine.Screen.Width = ScreenWidth;
-            Engine.Screen.Height = ScreenHeight;
+            Engine.Screen.Width = screenWidth;
+            Engine.Screen.Height = screenHeight;
             Engine.Device.GraphicsApi = GraphicsInfo.ApiName();
             Engine.Device.GraphicsDeviceName = GraphicsInfo.DeviceName() ?? Engine.Device.GraphicsApi;
 
@@ -83,7 +89,7 @@ public sealed class DesktopHost : IDisposable
             Engine.TextMeasurer = TextMeasurer;
             StartSound();
             painter = new DrawListPainter(textures, new TextPainter(fonts));
-            screen = new VirtualScreen(ScreenWidth, ScreenHeight);
+            screen = new VirtualScreen(screenWidth, screenHeight);
             Input = new InputPump(new RaylibInputSource());
 
             ContentScenes.RegisterAll(Engine);
@@ -95,7 +101,7 @@ public sealed class DesktopHost : IDisposable
             ReleaseWindow();
             throw;
         }
-        Log.Info($"Window {WindowWidth}x{WindowHeight} on {Engine.Device.GraphicsDeviceName}; scene {scene}");
+        Log.Info($"Window {windowWidth}x{WindowHeight}, screen {screenWidth}x{screenHeight} on {Engine.Device.GraphicsDeviceName}; scene {scene}");
     }
 
     public EngineCore Engine { get; }
@@ -112,7 +118,7 @@ public sealed class DesktopHost : IDisposable
     public int FramesRun { get; private set; }
 
     /// <summary>Where the game screen currently sits in the window.</summary>
-    public Letterbox Letterbox => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), ScreenWidth, ScreenHeight);
+    public Letterbox Letterbox => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), screenWidth, screenHeight);
 
     /// <summary>The window was closed or the game asked to quit.</summary>
     public bool ShouldClose => Raylib.WindowShouldClose() || Engine.QuitRequested || services.QuitRequested;
@@ -195,7 +201,7 @@ public sealed class DesktopHost : IDisposable
     private void Draw(DrawList list, Letterbox box)
     {
         screen.BeginDrawing();
-        painter.Paint(list, ScreenWidth, ScreenHeight);
+        painter.Paint(list, screenWidth, screenHeight);
         screen.EndDrawing();
         Raylib.BeginDrawing();
         screen.Present(box);

@@ -7,7 +7,7 @@ namespace Desktop.Hosting;
 public sealed record LaunchOptions
 {
     public const string Usage =
-        "usage: Tolvar.Desktop [--data-dir PATH] [--hidden] [--frames N] [--screenshot PATH.png] [--scene NAME]";
+        "usage: Tolvar.Desktop [--data-dir PATH] [--hidden] [--frames N] [--screenshot PATH.png] [--scene NAME] [--screen WIDTHxHEIGHT]";
 
     /// <summary>Open the window hidden (tests and smoke runs).</summary>
     public bool Hidden { get; init; }
@@ -21,6 +21,12 @@ public sealed record LaunchOptions
     /// <summary>The scene to load first; null picks the default one.</summary>
     public string? SceneName { get; init; }
 
+    /// <summary>
+    /// The game screen's size in pixels, as a phone or tablet of that resolution would report it; null
+    /// keeps the portrait reference screen.
+    /// </summary>
+    public (int Width, int Height)? ScreenSize { get; init; }
+
     /// <summary>Every argument as given, for the engine's launch arguments.</summary>
     public IReadOnlyList<string> Arguments { get; init; } = [];
 
@@ -30,6 +36,7 @@ public sealed record LaunchOptions
         bool hidden = false;
         int? frames = null;
         string? screenshot = null, scene = null;
+        (int, int)? screenSize = null;
         for (int i = 0; i < args.Count; i++)
         {
             var (name, inlineValue) = Split(args[i]);
@@ -50,14 +57,31 @@ public sealed record LaunchOptions
                 case "--scene":
                     scene = Value(args, ref i, name, inlineValue);
                     break;
+                case "--screen":
+                    screenSize = ParseSize(name, Value(args, ref i, name, inlineValue));
+                    break;
                 case "--data-dir":
                     // The engine resolves the folder; only make sure a value is there.
                     Value(args, ref i, name, inlineValue);
                     break;
             }
         }
-        return new LaunchOptions { Hidden = hidden, Frames = frames, ScreenshotPath = screenshot, SceneName = scene, Arguments = args.ToArray() };
+        return new LaunchOptions { Hidden = hidden, Frames = frames, ScreenshotPath = screenshot, SceneName = scene, ScreenSize = screenSize, Arguments = args.ToArray() };
     }
+
+    private static (int, int) ParseSize(string name, string text)
+    {
+        var parts = text.Split('x', 'X');
+        const System.Globalization.NumberStyles digits = System.Globalization.NumberStyles.None;
+        var invariant = System.Globalization.CultureInfo.InvariantCulture;
+        if (parts.Length == 2 && int.TryParse(parts[0], digits, invariant, out int w) && int.TryParse(parts[1], digits, invariant, out int h)
+            && w is > 0 and <= MaxScreenSide && h is > 0 and <= MaxScreenSide)
+            return (w, h);
+        throw new FormatException($"{name} needs a size such as 1080x2400, not '{text}'");
+    }
+
+    /// <summary>Largest side of the game screen: beyond it the render target no longer fits a GPU.</summary>
+    public const int MaxScreenSide = 4096;
 
     private static (string Name, string? Value) Split(string arg)
     {

@@ -44,6 +44,21 @@ public sealed class CommandLineRunTests : IDisposable
     }
 
     [WindowFact]
+    public void The_screen_option_gives_the_game_a_phone_or_tablet_screen_of_that_size()
+    {
+        var shot = Path.Combine(folder, "tablet.png");
+        var data = Path.Combine(folder, "data");
+
+        var (code, output) = Run(null, "--hidden", "--frames", "3", "--screen", "1536x2048", "--screenshot", shot, "--data-dir", data, "--scene", "Demo");
+
+        Assert.True(code == 0, output);
+        var png = File.ReadAllBytes(shot);
+        Assert.Equal(1536, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)));
+        Assert.Equal(2048, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)));
+        Assert.Contains("screen 1536x2048", File.ReadAllText(Path.Combine(data, "log.txt")));
+    }
+
+    [WindowFact]
     public void An_unknown_scene_is_an_error_not_a_crash()
     {
         var (code, output) = Run(null, "--hidden", "--frames", "1", "--data-dir", Path.Combine(folder, "data"), "--scene", "NoSuchScene");

@@ -40,6 +40,16 @@ public class LaunchOptionsTests
     }
 
     [Theory]
+    [InlineData("1080x2400", 1080, 2400)]
+    [InlineData("1536X2048", 1536, 2048)]
+    public void Names_the_game_screen_size_of_a_phone_or_tablet(string size, int width, int height)
+    {
+        Assert.Equal((width, height), LaunchOptions.Parse(["--screen", size]).ScreenSize);
+        Assert.Equal((width, height), LaunchOptions.Parse(["--screen=" + size]).ScreenSize);
+        Assert.Null(LaunchOptions.Parse([]).ScreenSize);
+    }
+
+    [Theory]
     [InlineData("--frames")]
     [InlineData("--frames", "0")]
     [InlineData("--frames", "-2")]
@@ -49,6 +59,12 @@ public class LaunchOptionsTests
     [InlineData("--scene", "--hidden")]
     [InlineData("--screenshot")]
     [InlineData("--data-dir")]
+    [InlineData("--screen")]
+    [InlineData("--screen", "1080")]
+    [InlineData("--screen", "0x1920")]
+    [InlineData("--screen", "1080x-5")]
+    [InlineData("--screen", "wide")]
+    [InlineData("--screen", "9000x9000")]
     public void Rejects_an_option_without_a_proper_value(params string[] args)
     {
         Assert.Throws<FormatException>(() => LaunchOptions.Parse(args));

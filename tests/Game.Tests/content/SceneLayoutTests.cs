@@ -85,7 +85,7 @@ public sealed class SceneLayoutTests : RealSceneFixture
     {
         var main = Camera.Main!;
         Assert.Equal(Camera.MainCameraTag, main.GameObject.Tag);
-        Assert.Equal(9.2f, main.OrthographicSize, 4);
+        Assert.Equal(10.6f, main.OrthographicSize, 4);
         Assert.NotNull(Manager.shakeCamera);
         Assert.False(Manager.shakeCamera!.GameObject.ActiveSelf);
         Assert.Equal(1080f / 1920f, Manager.ReferenceAspect, 4);

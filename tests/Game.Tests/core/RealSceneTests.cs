@@ -44,8 +44,8 @@ public sealed class RealSceneTests : RealSceneFixture
     }
 
     [Theory]
-    [InlineData(900, 2000, 11.5f)]
-    [InlineData(1080, 1800, 9.2f)]
+    [InlineData(900, 2000, 13.25f)]
+    [InlineData(1080, 1800, 10.6f)]
     public void The_camera_keeps_the_boards_width_on_narrow_screens(int width, int height, float size)
     {
         Engine.Screen.Width = width;

@@ -44,9 +44,30 @@ public static class CreaturePainter
         SparklePainter.DrawAround(canvas, frame, palette);
         canvas.Restore();
 
-        var badge = new SKPoint(FeetX + 72f * traits.Scale, Math.Min(FeetY - 30f * traits.Scale, CanvasSize - 40f));
-        TierBadgePainter.Draw(canvas, tier, badge);
+        TierBadgePainter.Draw(canvas, tier, BadgeCentre(tier));
         return art;
+    }
+
+    /// <summary>
+    /// The tier badge alone on a canvas of the unit pictures' size, exactly where it sits on them: the game
+    /// draws it again over the health bars of the units in front. Every badge lies within
+    /// <see cref="BadgeArea"/>.
+    /// </summary>
+    public static ArtCanvas PaintBadge(int tier)
+    {
+        var art = ArtCanvas.Create(CanvasSize, CanvasSize);
+        TierBadgePainter.Draw(art.Canvas, tier, BadgeCentre(tier));
+        return art;
+    }
+
+    /// <summary>The part of a unit picture that holds the tier badge of any tier, shadow included (pixels, top-left origin).</summary>
+    public static readonly SKRectI BadgeArea = new(132, 178, 248, 256);
+
+    /// <summary>The badge's centre on the picture: by the creature's right foot, further out on bigger tiers.</summary>
+    public static SKPoint BadgeCentre(int tier)
+    {
+        float scale = new TierTraits(tier).Scale;
+        return new SKPoint(FeetX + 72f * scale, Math.Min(FeetY - 30f * scale, CanvasSize - 40f));
     }
 
     private static void DrawBody(SKCanvas canvas, CreatureFrame frame, ElementLook look)
