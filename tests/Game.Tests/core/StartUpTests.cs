@@ -118,10 +118,10 @@ public sealed class StartUpTests : SmallSceneFixture
     }
 
     [Theory]
-    [InlineData(900, 2000, 11.5f)]
-    [InlineData(1080, 1800, 9.2f)]
-    [InlineData(1080, 1920, 9.2f)]
-    [InlineData(1440, 1920, 9.2f)]
+    [InlineData(900, 2000, 13.25f)]
+    [InlineData(1080, 1800, 10.6f)]
+    [InlineData(1080, 1920, 10.6f)]
+    [InlineData(1440, 1920, 10.6f)]
     public void The_cameras_keep_the_boards_width_on_screens_narrower_than_the_reference(int width, int height, float expectedSize)
     {
         Engine.Screen.Width = width;
