@@ -108,4 +108,18 @@ public abstract class RealSceneFixture : GameFixture
 
     /// <summary>Clicks the middle of an interface element through the pointer.</summary>
     protected void ClickOn(RectTransform rect) => Host.Click(CentreOf(rect));
+
+    /// <summary>
+    /// Where an object and everything under it were drawn in the last frame: the indexes of their commands
+    /// in the host's draw list, in painter's order (later ones cover earlier ones). Empty when nothing of
+    /// it was drawn.
+    /// </summary>
+    protected List<int> DrawnAt(GameObject root)
+    {
+        var at = new List<int>();
+        var commands = Host.DrawList.Commands;
+        for (int i = 0; i < commands.Length; i++)
+            if (commands[i].Origin is { } origin && origin.Transform.IsChildOf(root.Transform)) at.Add(i);
+        return at;
+    }
 }
