@@ -2,22 +2,17 @@ using Engine.Rendering;
 
 namespace Bench;
 
-/// <summary>The drawable part of the frame benchmark: a camera, sprites and the frame's draw list.</summary>
+/// <summary>The drawable part of the frame benchmark: a camera and sprites (the host builds the frame's draw list).</summary>
 public sealed class BenchScene
 {
-    private readonly EngineCore engine;
-    private readonly DrawList drawList = new();
     private readonly Sprite sprite = Sprite.CreateSolid("bench", 64, 64);
 
-    public BenchScene(EngineCore engine)
+    public BenchScene()
     {
-        this.engine = engine;
         var camera = new GameObject("camera").AddComponent<Camera>();
         camera.GameObject.Tag = Camera.MainCameraTag;
         camera.OrthographicSize = 10f;
     }
-
-    public int LastCommandCount => drawList.Count;
 
     public void AddSprites(int count)
     {
@@ -30,7 +25,4 @@ public sealed class BenchScene
             renderer.SortingOrder = i % 7;
         }
     }
-
-    /// <summary>Builds the frame's draw list, as the desktop host does before painting.</summary>
-    public void Draw() => FrameRenderer.Build(engine, drawList);
 }

@@ -124,4 +124,18 @@ public abstract class RealSceneFixture : GameFixture
     /// <summary>Runs frames until <paramref name="condition"/> holds; fails, naming <paramref name="what"/>, after <paramref name="maxSeconds"/> of simulated time.</summary>
     protected void RunUntil(Func<bool> condition, float maxSeconds = 60f, string what = "the condition") =>
         Xunit.Assert.True(Host.RunUntil(condition, maxSeconds), $"{what} did not happen within {maxSeconds} simulated seconds");
+
+    /// <summary>
+    /// Where an object and everything under it were drawn in the last frame: the indexes of their commands
+    /// in the host's draw list, in painter's order (later ones cover earlier ones). Empty when nothing of
+    /// it was drawn.
+    /// </summary>
+    protected List<int> DrawnAt(GameObject root)
+    {
+        var at = new List<int>();
+        var commands = Host.DrawList.Commands;
+        for (int i = 0; i < commands.Length; i++)
+            if (commands[i].Origin is { } origin && origin.Transform.IsChildOf(root.Transform)) at.Add(i);
+        return at;
+    }
 }

@@ -13,9 +13,10 @@ namespace Content.Screens;
 /// right side the merge book, selling and the ranking, in narrow columns along the edges that stay
 /// clear of the boards' outer lanes (the camera leaves them that room on every supported screen);</item>
 /// <item>along the bottom the four buy cards with their prices and, between them, the battle button;</item>
-/// <item>the panels those buttons open (<see cref="PanelsBuilder"/>), the result screen and the coin flight.</item>
+/// <item>the result screen, the panels those buttons open (<see cref="PanelsBuilder"/>) and the coin flight.</item>
 /// </list>
-/// The coin bar is drawn after the result screen, so the reward's coins are seen landing on it.
+/// The panels are drawn over the result screen, and the coin bar over both, so the reward's coins are
+/// seen landing on it.
 /// </summary>
 public static class MainScreenBuilder
 {
@@ -86,11 +87,13 @@ public static class MainScreenBuilder
         BuildSideColumns(ui, hud, w);
         BuildBottomRow(ui, hud, w);
 
+        // The result screen goes under the panels: the store opens over it after set wins, and the coin
+        // bar, shown while it is up, opens the store too.
+        ui.matchResultUI = ResultScreenBuilder.Build(root, assets);
         PanelsBuilder.Build(ui, root, w);
         ui.knowledgeUI = KnowledgeBuilder.Build(root, assets, units.All, EngineObject.FindFirstObjectOfType<MergeSystem>()?.mergeRecipeDatabase).GameObject;
         ui.characterUnlockPanel = UnlockBuilder.Build(root, assets);
         ui.twoXBattleButton = SpeedBuilder.Build(root, w);
-        ui.matchResultUI = ResultScreenBuilder.Build(root, assets);
 
         var coinBar = BuildCoinBar(ui, root, w, out var coinIcon);
         ui.coinsRewardParent = coinBar.Transform;

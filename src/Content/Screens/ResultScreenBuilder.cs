@@ -42,7 +42,7 @@ public static class ResultScreenBuilder
     /// <summary>
     /// Builds the hidden result screen as the last child of <paramref name="canvasRoot"/> (a rect transform
     /// stretched over a canvas of the reference size). Whatever is built after it draws over it: build
-    /// the coin bar afterwards so the reward's coins are seen landing.
+    /// the panels that can open over it (the store) and the coin bar afterwards, so both are seen.
     /// </summary>
     public static MatchResultUI Build(Transform canvasRoot, AssetLibrary assets)
     {

@@ -43,9 +43,10 @@ public static class SpeedBuilder
 
         w.Picture(MainScreenWidgets.Stretch("Icon", rect, 22f, 22f, 26f, 18f), "art/ui/icon_speed2x.png");
 
-        var pill = MainScreenWidgets.Place("TimerPill", rect, new Vector2(0.5f, 1f), new Vector2(0f, 44f), new Vector2(200f, 72f));
+        // The pill and its time are one object: the button hides the time below level 21, and the pill goes with it.
+        var pill = MainScreenWidgets.Place(TimerName, rect, new Vector2(0.5f, 1f), new Vector2(0f, 44f), new Vector2(200f, 72f));
         w.Picture(pill, "art/ui/button_gray.png", 48f).Color = new Color(0.25f, 0.28f, 0.42f);
-        button.timerText = w.Text(MainScreenWidgets.Stretch(TimerName, pill, 10f, 10f, 6f, 8f), 44f);
+        button.timerText = w.Text(pill, 44f);
 
         var ad = MainScreenWidgets.Place(AdIconName, rect, new Vector2(0f, 0f), new Vector2(10f, 10f), new Vector2(96f, 96f));
         w.Picture(ad, "art/ui/icon_video.png");

@@ -112,6 +112,9 @@ public sealed class DesktopHost : IDisposable
 
     public VirtualScreen Screen => screen;
 
+    /// <summary>What the last frame drew, in painter's order (the list is reused by the next frame).</summary>
+    public DrawList DrawList => drawList;
+
     /// <summary>When set, every frame lasts this long for the game instead of the measured time (tests).</summary>
     public float? FixedFrameSeconds { get; set; }
 

@@ -27,6 +27,13 @@ public class Transform : Component
         set => SetParent(value, true);
     }
 
+    /// <summary>
+    /// The parent unless it is gone (a destroyed parent counts as none, as with ==). World values walk
+    /// this chain on every read, so it checks the reference directly instead of through the engine
+    /// object's equality.
+    /// </summary>
+    internal Transform? LiveParent => parent is { IsDestroyed: false } p ? p : null;
+
     public IReadOnlyList<Transform> Children => ChildList;
     public int ChildCount => ChildList.Count;
     public Transform GetChild(int index) => ChildList[index];
@@ -44,19 +51,19 @@ public class Transform : Component
     /// <summary>World position.</summary>
     public Vector3 Position
     {
-        get => parent == null ? LocalPosition : parent.TransformPoint(LocalPosition);
-        set => LocalPosition = parent == null ? value : parent.InverseTransformPoint(value);
+        get => LiveParent is { } p ? p.TransformPoint(LocalPosition) : LocalPosition;
+        set => LocalPosition = LiveParent is { } p ? p.InverseTransformPoint(value) : value;
     }
 
     /// <summary>World rotation about z in degrees.</summary>
     public float Rotation
     {
-        get => parent == null ? LocalRotation : parent.Rotation + LocalRotation;
-        set => LocalRotation = parent == null ? value : value - parent.Rotation;
+        get => LiveParent is { } p ? p.Rotation + LocalRotation : LocalRotation;
+        set => LocalRotation = LiveParent is { } p ? value - p.Rotation : value;
     }
 
     /// <summary>World scale (the product of the scales up the chain).</summary>
-    public Vector3 LossyScale => parent == null ? LocalScale : parent.LossyScale * LocalScale;
+    public Vector3 LossyScale => LiveParent is { } p ? p.LossyScale * LocalScale : LocalScale;
 
     /// <summary>The object's local up (y) axis in world space.</summary>
     public Vector2 Up => MathUtil.Rotate(Vector2.UnitY, Rotation);
@@ -69,14 +76,16 @@ public class Transform : Component
     {
         var scaled = local * LocalScale;
         var r = MathUtil.Rotate(new Vector2(scaled.X, scaled.Y), LocalRotation);
-        var v = new Vector3(LocalPosition.X + r.X, LocalPosition.Y + r.Y, LocalPosition.Z + scaled.Z);
-        return parent == null ? v : parent.TransformPoint(v);
+        // An interface transform derives its local position from its parent's rectangle: read it once.
+        var at = LocalPosition;
+        var v = new Vector3(at.X + r.X, at.Y + r.Y, at.Z + scaled.Z);
+        return LiveParent is { } p ? p.TransformPoint(v) : v;
     }
 
     /// <summary>Maps a world point into this transform's local space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        var p = parent == null ? world : parent.InverseTransformPoint(world);
+        var p = LiveParent is { } up ? up.InverseTransformPoint(world) : world;
         var d = p - LocalPosition;
         var r = MathUtil.Rotate(new Vector2(d.X, d.Y), -LocalRotation);
         var s = LocalScale;

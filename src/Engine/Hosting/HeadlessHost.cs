@@ -1,10 +1,13 @@
 using System.Numerics;
+using Engine.Rendering;
 
 namespace Engine.Hosting;
 
 /// <summary>
 /// Runs the engine without a window on a manual clock: tests and benchmarks step frames of a chosen
-/// length, move the pointer, click and drag, and read the result.
+/// length, move the pointer, click and drag, and read the result. After every frame it builds the
+/// draw list the window would paint, so a test sees what would be drawn and in which order; painting
+/// pixels stays the window's job.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -35,18 +38,26 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Real seconds each frame lasts.</summary>
     public float FrameSeconds { get; set; }
 
-    public void Step() => Engine.Step(FrameSeconds);
+    /// <summary>What the last frame would draw, in painter's order; rebuilt after every frame (reused, so it allocates nothing).</summary>
+    public DrawList DrawList { get; } = new();
+
+    /// <summary>One frame, then its draw list, as the window runs it.</summary>
+    public void Step()
+    {
+        Engine.Step(FrameSeconds);
+        FrameRenderer.Build(Engine, DrawList);
+    }
 
     public void RunFrames(int frames)
     {
-        for (int i = 0; i < frames; i++) Engine.Step(FrameSeconds);
+        for (int i = 0; i < frames; i++) Step();
     }
 
     /// <summary>Runs frames until at least this many real seconds have passed.</summary>
     public void RunSeconds(float realSeconds)
     {
         var end = Engine.Clock.RealTime + realSeconds - 1e-6;
-        while (Engine.Clock.RealTime < end) Engine.Step(FrameSeconds);
+        while (Engine.Clock.RealTime < end) Step();
     }
 
     /// <summary>Runs frames until the condition holds; false when it still fails after <paramref name="maxRealSeconds"/>.</summary>
@@ -56,7 +67,7 @@ public sealed class HeadlessHost : IDisposable
         while (!condition())
         {
             if (Engine.Clock.RealTime >= end) return false;
-            Engine.Step(FrameSeconds);
+            Step();
         }
         return true;
     }

@@ -42,4 +42,7 @@ public struct DrawCommand
     public float FontSize;
     public TextAlignment Alignment;
     public bool WrapText;
+
+    /// <summary>The sprite renderer or interface graphic that asked for it, so tests and tools can tell what is drawn where.</summary>
+    public Component? Origin;
 }

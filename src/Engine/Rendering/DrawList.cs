@@ -16,7 +16,12 @@ public sealed class DrawList
 
     public ReadOnlySpan<DrawCommand> Commands => items.AsSpan(0, Count);
 
-    public void Clear() => Count = 0;
+    /// <summary>Empties the list, dropping its references to textures and components until the next frame.</summary>
+    public void Clear()
+    {
+        Array.Clear(items, 0, Count);
+        Count = 0;
+    }
 
     public ref DrawCommand Add()
     {

@@ -113,6 +113,7 @@ public static class FrameRenderer
             c.Pivot = r.EffectivePivot(out c.FlipX, out c.FlipY);
             c.Rotation = t.Rotation - cameraRotation;
             c.Color = r.Color;
+            c.Origin = r;
         }
     }
 }

@@ -46,19 +46,32 @@ public abstract class Graphic : Behaviour
     {
         if (color.A <= 0f || localRect.Width <= 0f || localRect.Height <= 0f) return;
         var rt = RectTransform;
-        var scale = rt.LossyScale;
+        var position = rt.TransformPoint(new Vector3(localRect.X, localRect.Y, 0f)).XY();
+        Emit(context, position, rt.LossyScale, rt.Rotation, localRect, texture, source, color);
+    }
+
+    /// <summary>The same, placed by a world placement read once for several quads of this graphic.</summary>
+    internal void AddQuad(in UiDrawContext context, in LocalToWorld placement, Rect localRect, Texture? texture, Rect source, Color color)
+    {
+        if (color.A <= 0f || localRect.Width <= 0f || localRect.Height <= 0f) return;
+        Emit(context, placement.Map(localRect.X, localRect.Y), placement.Scale, placement.Rotation, localRect, texture, source, color);
+    }
+
+    private static void Emit(in UiDrawContext context, Vector2 position, Vector3 scale, float rotation, Rect localRect, Texture? texture,
+        Rect source, Color color)
+    {
         var size = new Vector2(localRect.Width * scale.X, localRect.Height * scale.Y);
         if (size.X == 0f || size.Y == 0f) return;
         ref var c = ref context.Add();
         c.Kind = DrawKind.Quad;
         c.Texture = texture;
         c.Source = source;
-        c.Position = rt.TransformPoint(new Vector3(localRect.X, localRect.Y, 0f)).XY();
+        c.Position = position;
         c.FlipX = size.X < 0f;
         c.FlipY = size.Y < 0f;
         c.Pivot = new Vector2(c.FlipX ? 1f : 0f, c.FlipY ? 1f : 0f);
         c.Size = Vector2.Abs(size);
-        c.Rotation = rt.Rotation;
+        c.Rotation = rotation;
         c.Color = color;
     }
 }

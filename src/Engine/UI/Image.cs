@@ -124,13 +124,14 @@ public class Image : Graphic
         Span<float> sx = [s.XMin, s.XMin + b.X, s.XMax - b.Z, s.XMax];
         // Source rows from the bottom of the picture up, in top-left texture coordinates.
         Span<float> sy = [s.YMax, s.YMax - b.Y, s.YMin + b.W, s.YMin];
+        var placement = new LocalToWorld(RectTransform);
         for (int row = 0; row < 3; row++)
             for (int col = 0; col < 3; col++)
             {
                 if (row == 1 && col == 1 && !FillCenter) continue;
                 var local = new Rect(xs[col], ys[row], xs[col + 1] - xs[col], ys[row + 1] - ys[row]);
                 var src = new Rect(sx[col], sy[row + 1], sx[col + 1] - sx[col], sy[row] - sy[row + 1]);
-                AddQuad(context, local, sprite.Texture, src, color);
+                AddQuad(context, placement, local, sprite.Texture, src, color);
             }
     }
 }

@@ -18,7 +18,7 @@ public sealed class RectTransform : Transform
     public Vector2 AnchoredPosition { get; set; }
     public Vector2 SizeDelta { get; set; } = new(100f, 100f);
 
-    private RectTransform? ParentRect => Parent as RectTransform;
+    private RectTransform? ParentRect => LiveParent as RectTransform;
 
     /// <summary>Makes a new interface object (a game object with a rect transform) under <paramref name="parent"/>.</summary>
     public static RectTransform CreateObject(string name, Transform? parent = null) =>
@@ -53,8 +53,7 @@ public sealed class RectTransform : Transform
     {
         get
         {
-            var p = ParentRect;
-            var parentSize = p != null ? p.Size : Vector2.Zero;
+            var parentSize = ParentRect is { } p ? p.Size : Vector2.Zero;
             return parentSize * (AnchorMax - AnchorMin) + SizeDelta;
         }
     }
@@ -71,8 +70,7 @@ public sealed class RectTransform : Transform
 
     private Vector2 AnchorReference()
     {
-        var p = ParentRect;
-        if (p == null) return Vector2.Zero;
+        if (ParentRect is not { } p) return Vector2.Zero;
         var pr = p.Rect;
         var min = pr.Min + pr.Size * AnchorMin;
         var max = pr.Min + pr.Size * AnchorMax;

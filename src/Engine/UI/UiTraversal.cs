@@ -51,8 +51,10 @@ internal static class UiTraversal
             for (int i = 0; i < comps.Count; i++)
             {
                 if (comps[i] is not Graphic graphic || !IsOn(graphic)) continue;
+                int first = list.Count;
                 try { graphic.AddDrawCommands(context); }
                 catch (Exception e) { Log.Exception(e, $"{graphic.GetType().Name} on {go.Name}"); }
+                for (int k = first; k < list.Count; k++) list[k].Origin = graphic;
             }
         }
         var children = go.Transform.ChildList;

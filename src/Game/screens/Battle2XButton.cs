@@ -90,9 +90,12 @@ public class Battle2XButton : Behaviour
         LoadStock();
         if (CurrentLevel < FirstLevelIndex)
         {
+            // A stock used up on a later level (before a progress reset) is of no concern here: no ad is reachable.
             if (timerText != null) timerText.GameObject.SetActive(false);
+            if (adIcon != null) adIcon.SetActive(false);
             return;
         }
+        if (adIcon != null) adIcon.SetActive(timerFinished);
         if (timerText != null)
         {
             timerText.GameObject.SetActive(true);
@@ -102,10 +105,14 @@ public class Battle2XButton : Behaviour
         calculateSpeedTime = true;
     }
 
-    /// <summary>The battle ends: the button hides and, from level index 20 on, the countdown stops and the stock is saved.</summary>
+    /// <summary>
+    /// The battle ends: the button hides with its information popup and, from level index 20 on, the
+    /// countdown stops and the stock is saved.
+    /// </summary>
     public void HideMe()
     {
         GameObject.SetActive(false);
+        if (infoPopup != null) infoPopup.SetActive(false);
         if (CurrentLevel < FirstLevelIndex) return;
         calculateSpeedTime = false;
         SaveStock();
@@ -113,6 +120,8 @@ public class Battle2XButton : Behaviour
 
     protected override void Update()
     {
+        // The back key closes the information popup; the main screen ignores the key during a battle.
+        if (infoPopup != null && infoPopup.ActiveSelf && Input.BackPressed) infoPopup.SetActive(false);
         if (!calculateSpeedTime || timerFinished) return;
         maxTimeInSeconds -= Time.UnscaledDeltaTime;
         ShowRemainingTime();
