@@ -69,10 +69,15 @@ public static class SaveUtility
         switch (RegularFile.KindOf(path))
         {
             case FileKind.Missing:
-                File.Move(tmp, path);
+                // Replacing, not failing, when a link to nothing is where the save goes.
+                File.Move(tmp, path, overwrite: true);
                 return;
-            case FileKind.RegularFile:
+            case FileKind.RegularFile when HoldsSomething(path):
                 break;
+            case FileKind.RegularFile:
+                // A blank main file is no save to keep: ".bak" stays the last good one.
+                File.Move(tmp, path, overwrite: true);
+                return;
             default:
                 // Only a regular file is worth keeping as ".bak"; a folder or a pipe in the main file's place is moved aside.
                 SetAside(path);
@@ -87,6 +92,23 @@ public static class SaveUtility
             return;
         }
         File.Replace(tmp, path, backup);
+    }
+
+    /// <summary>False when the file holds only white space (or nothing), as a cut or emptied save does.</summary>
+    private static bool HoldsSomething(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var buffer = new byte[4096];
+        int read;
+        while ((read = stream.Read(buffer, 0, buffer.Length)) > 0)
+        {
+            for (int i = 0; i < read; i++)
+            {
+                // White space and the bytes of a UTF-8 byte-order mark.
+                if (buffer[i] is not ((byte)' ' or (byte)'\t' or (byte)'\r' or (byte)'\n' or 0xEF or 0xBB or 0xBF)) return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Moves something that is no save file out of the way, with a warning; false when it could not be moved.</summary>
