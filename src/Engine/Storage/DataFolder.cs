@@ -57,7 +57,9 @@ public static class DataFolder
         }
         catch (UnauthorizedAccessException e)
         {
-            return "permission denied" + (e.InnerException is { } cause ? $" ({cause.Message})" : "");
+            var cause = e.InnerException?.Message;
+            bool saysMore = cause != null && !cause.Equals("Permission denied", StringComparison.OrdinalIgnoreCase);
+            return "permission denied" + (saysMore ? $" ({cause})" : "");
         }
         catch (Exception e) when (e is IOException or ArgumentException or NotSupportedException)
         {
