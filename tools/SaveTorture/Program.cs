@@ -6,7 +6,7 @@ using SaveTorture;
 
 // Usage:
 //   SaveTorture crash save|prefs|naive-save [kills=500] [seed=1] [folder=<temp>] [delay=80]
-//   SaveTorture fuzz save|prefs [cases=100000] [seed=1]
+//   SaveTorture fuzz save|prefs|special [cases=100000] [seed=1]
 //   SaveTorture child <mode> <folder> <start>      (the writing child; started by "crash")
 if (args.Length >= 4 && args[0] == "child")
 {
@@ -15,7 +15,7 @@ if (args.Length >= 4 && args[0] == "child")
 }
 if (args.Length < 2 || (args[0] != "crash" && args[0] != "fuzz"))
 {
-    Console.Error.WriteLine("usage: SaveTorture crash save|prefs|naive-save [kills=N] [seed=N] [folder=PATH] [delay=MS] | fuzz save|prefs [cases=N] [seed=N]");
+    Console.Error.WriteLine("usage: SaveTorture crash save|prefs|naive-save [kills=N] [seed=N] [folder=PATH] [delay=MS] | fuzz save|prefs|special [cases=N] [seed=N]");
     return 2;
 }
 var options = args.Skip(2).Select(a => a.Split('=', 2)).Where(p => p.Length == 2).ToDictionary(p => p[0], p => p[1]);
@@ -49,11 +49,20 @@ if (args[0] == "crash")
 else
 {
     int cases = Option("cases", 100_000);
-    var tally = args[1] == TortureChild.SaveMode
-        ? new SaveFuzzer(seed).Run(cases)
-        : new PreferenceFuzzer(Path.Combine(folder, "prefs-fuzz"), seed).Run(cases);
-    failures = tally.Failures;
-    summary = tally.ToString();
+    if (args[1] == SpecialFileFuzzer.Mode)
+    {
+        var special = new SpecialFileFuzzer(seed).Run(cases, progress: t => { if (t.Runs % 10_000 == 0) Console.WriteLine($"  {t}"); });
+        failures = special.Failures;
+        summary = special.ToString();
+    }
+    else
+    {
+        var tally = args[1] == TortureChild.SaveMode
+            ? new SaveFuzzer(seed).Run(cases)
+            : new PreferenceFuzzer(Path.Combine(folder, "prefs-fuzz"), seed).Run(cases);
+        failures = tally.Failures;
+        summary = tally.ToString();
+    }
 }
 foreach (var failure in failures.Take(50)) Console.WriteLine("FAIL " + failure);
 Console.WriteLine($"{summary} ({clock.Elapsed.TotalSeconds:F0} s)");

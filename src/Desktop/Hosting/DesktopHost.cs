@@ -56,7 +56,7 @@ public sealed class DesktopHost : IDisposable
         (screenWidth, screenHeight) = options.ScreenSize ?? (ScreenWidth, ScreenHeight);
 
         var dataFolder = DataFolder.Resolve(options.Arguments);
-        Directory.CreateDirectory(dataFolder);
+        if (DataFolder.Prepare(dataFolder) is { } problem) throw new IOException(DataFolderProblem(dataFolder, problem));
         Log.EchoToConsole = true;
         Log.SetLogFile(Path.Combine(dataFolder, "log.txt"));
         Log.Info($"{Title} starting; data folder {dataFolder}");
@@ -133,6 +133,15 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Opens the window, runs until it closes (or for the asked number of frames) and returns the exit code.</summary>
     public static int RunToEnd(LaunchOptions options)
     {
+        // Whatever stops the start is said on the console: the log file may be what could not be made.
+        Log.EchoToConsole = true;
+        // The folder first: without it there is no log, no save, and no point in opening a window.
+        var dataFolder = DataFolder.Resolve(options.Arguments);
+        if (DataFolder.Prepare(dataFolder) is { } problem)
+        {
+            Log.Error("The game could not start: " + DataFolderProblem(dataFolder, problem));
+            return 2;
+        }
         if (!HasDisplay())
         {
             Console.Error.WriteLine("No display to open the game window on: set DISPLAY, or run under xvfb-run.");
@@ -140,7 +149,7 @@ public sealed class DesktopHost : IDisposable
         }
         DesktopHost host;
         try { host = new DesktopHost(options); }
-        catch (Exception e) when (e is ArgumentException or IOException or InvalidOperationException)
+        catch (Exception e) when (e is ArgumentException or IOException or InvalidOperationException or UnauthorizedAccessException)
         {
             Log.Error($"The game could not start: {e.Message}");
             Log.SetLogFile(null);
@@ -148,6 +157,9 @@ public sealed class DesktopHost : IDisposable
         }
         using (host) return host.Run();
     }
+
+    private static string DataFolderProblem(string folder, string problem) =>
+        $"the data folder {folder} cannot be used: {problem.TrimEnd('.')}. Choose another with {DataFolder.Option} PATH.";
 
     /// <summary>Runs frames until the window closes or the frame budget of the command line is spent.</summary>
     public int Run()

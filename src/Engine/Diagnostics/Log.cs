@@ -12,10 +12,22 @@ public static class Log
     private static readonly object Gate = new();
     private static readonly StackTraceMode[] TraceModes =
         [StackTraceMode.None, StackTraceMode.None, StackTraceMode.Full, StackTraceMode.Full, StackTraceMode.Full];
-    private static TextWriter? file;
+    private static RotatingLogFile? file;
 
     /// <summary>Lines less severe than this are dropped.</summary>
     public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
+
+    /// <summary>
+    /// Largest size of the log file, in bytes; when a line would take it past this size the file is
+    /// kept as its name plus ".1" (replacing the older one) and a new file starts. Read when the file is opened.
+    /// </summary>
+    public static long MaxFileBytes { get; set; } = DefaultMaxFileBytes;
+
+    /// <summary>The default cap of the log file: 2 MB, a few thousand battles.</summary>
+    public const long DefaultMaxFileBytes = 2 * 1024 * 1024;
+
+    /// <summary>Added to the log file's name for the older file it turns into when it is full.</summary>
+    public const string OlderFileSuffix = RotatingLogFile.OlderSuffix;
 
     /// <summary>Write passing lines to standard error as well.</summary>
     public static bool EchoToConsole { get; set; }
@@ -27,7 +39,10 @@ public static class Log
 
     public static StackTraceMode GetStackTraceMode(LogLevel level) => TraceModes[(int)level];
 
-    /// <summary>Also writes passing lines to a file (appending); null stops it.</summary>
+    /// <summary>
+    /// Also writes passing lines to a file (appending, turned over at <see cref="MaxFileBytes"/>); null
+    /// stops it. Only a regular file is opened: anything else there is reported on standard error.
+    /// </summary>
     public static void SetLogFile(string? path)
     {
         lock (Gate)
@@ -41,7 +56,7 @@ public static class Log
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                file = RotatingLogFile.Open(path, Math.Max(1, MaxFileBytes));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -75,7 +90,10 @@ public static class Log
             var line = level == LogLevel.Info ? message : $"[{level}] {message}";
             if (EchoToConsole) Console.Error.WriteLine(line);
             try { file?.WriteLine($"{DateTime.UtcNow:O} {line}"); }
-            catch (IOException e) { Console.Error.WriteLine($"Log: cannot write the log file: {e.Message}"); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"Log: cannot write the log file: {e.Message}");
+            }
         }
         var handlers = MessageLogged;
         if (handlers == null) return;

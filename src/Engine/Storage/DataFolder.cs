@@ -29,4 +29,42 @@ public static class DataFolder
         if (string.IsNullOrWhiteSpace(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         return Path.Combine(home, ".local", "share", FolderName);
     }
+
+    /// <summary>
+    /// Makes sure <paramref name="folder"/> exists as a folder, creating it and its parents when needed.
+    /// Returns null when it is there, else why it cannot be used ("it is a regular file, not a folder",
+    /// "permission denied (...)", "Too many levels of symbolic links" ...). A folder that exists but
+    /// cannot be written to is accepted: the game runs and reports each write that fails.
+    /// </summary>
+    public static string? Prepare(string folder)
+    {
+        ArgumentNullException.ThrowIfNull(folder);
+        var kind = RegularFile.KindOf(folder, out var problem);
+        switch (kind)
+        {
+            case FileKind.Folder:
+                return null;
+            case FileKind.Unreachable:
+                return problem ?? "it cannot be reached";
+            case FileKind.Missing:
+                break;
+            default:
+                return $"it is {RegularFile.Describe(kind)}, not a folder";
+        }
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            var cause = e.InnerException?.Message;
+            bool saysMore = cause != null && !cause.Equals("Permission denied", StringComparison.OrdinalIgnoreCase);
+            return "permission denied" + (saysMore ? $" ({cause})" : "");
+        }
+        catch (Exception e) when (e is IOException or ArgumentException or NotSupportedException)
+        {
+            return e.Message;
+        }
+        return Directory.Exists(folder) ? null : "it could not be created";
+    }
 }

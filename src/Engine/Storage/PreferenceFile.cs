@@ -16,19 +16,26 @@ internal static class PreferenceFile
     private static readonly JsonDocumentOptions ReadOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
     private static readonly JsonWriterOptions WriteOptions = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    /// <summary>Reads the store; never throws. Anything unreadable is logged and left out.</summary>
+    /// <summary>
+    /// Reads the store; never throws. Anything unreadable is logged and left out. A file that gives
+    /// nothing at all (not a regular file, unreadable, not JSON) is also moved aside under ".damaged",
+    /// so that the next save can write a good file in its place and the broken one is kept.
+    /// </summary>
     public static Dictionary<string, object> Read(string path)
     {
         var values = new Dictionary<string, object>(StringComparer.Ordinal);
         string text;
         try
         {
-            if (!File.Exists(path)) return values;
-            text = File.ReadAllText(path);
+            text = RegularFile.ReadAllText(path);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return values;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Preferences: cannot read {path} ({e.Message}); starting with empty preferences.");
+            Log.Warning($"Preferences: cannot read {path} ({e.Message}); starting with empty preferences{SetAside(path)}.");
             return values;
         }
         if (string.IsNullOrWhiteSpace(text)) return values;
@@ -50,7 +57,7 @@ internal static class PreferenceFile
         }
         catch (JsonException e)
         {
-            Log.Warning($"Preferences: {path} is not valid JSON ({e.Message}); starting with empty preferences.");
+            Log.Warning($"Preferences: {path} is not valid JSON ({e.Message}); starting with empty preferences{SetAside(path)}.");
             values.Clear();
         }
         return values;
@@ -63,7 +70,12 @@ internal static class PreferenceFile
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            // Whatever an interrupted write (or a person) left at ".tmp" goes first, so that the open
+            // below makes a new regular file and never waits on a pipe found there; a folder there is moved aside.
+            if (RegularFile.KindOf(tmp) == FileKind.Folder)
+                Log.Warning($"Preferences: {tmp} was a folder{SetAside(tmp)}.");
+            File.Delete(tmp);
+            using (var stream = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 using (var writer = new Utf8JsonWriter(stream, WriteOptions)) Write(writer, values);
                 stream.Flush(flushToDisk: true);
@@ -78,6 +90,20 @@ internal static class PreferenceFile
             catch (IOException) { }
             catch (UnauthorizedAccessException) { }
             return false;
+        }
+    }
+
+    /// <summary>Moves a broken file aside and says where to, for the end of the warning.</summary>
+    private static string SetAside(string path)
+    {
+        try
+        {
+            var aside = RegularFile.SetAside(path);
+            return aside == null ? "" : "; kept aside as " + Path.GetFileName(aside);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "; the file could not be moved aside (" + e.Message + ")";
         }
     }
 

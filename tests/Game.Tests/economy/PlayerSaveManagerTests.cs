@@ -150,15 +150,21 @@ public sealed class PlayerSaveManagerTests : EconomyFixture
     }
 
     [Fact]
-    public void An_old_save_that_does_not_read_in_the_old_layout_raises_the_event_with_nothing()
+    public void An_old_looking_save_that_does_not_read_in_the_old_layout_is_set_aside_like_a_broken_file()
     {
-        // A number where the old layout wants a text: fine for the current layout, which does not know the member.
-        File.WriteAllText(MainFile, """{ "players": [ { "playerTypeId": 5, "index": 1 } ] }""");
+        // A number where the old layout wants a text: fine for the current layout, which does not know the
+        // member, but a save of neither layout. Migrating it would pay for nothing and wipe the backup.
+        const string neither = """{ "players": [ { "playerTypeId": 5, "index": 1 } ] }""";
+        File.WriteAllText(MainFile, neither);
 
         saves.Init();
 
-        Assert.Null(Assert.Single(migrations));
-        Assert.StartsWith("LoadUtility: could not read saved_players.json: ", Assert.Single(Logs.At(LogLevel.Error)));
+        Assert.Empty(migrations);
+        var error = Assert.Single(Logs.At(LogLevel.Error));
+        Assert.StartsWith("LoadUtility: could not read saved_players.json: ", error);
+        Assert.EndsWith("; kept aside as saved_players.json.damaged", error);
+        Assert.Equal(neither, File.ReadAllText(MainFile + ".damaged"));
+        Assert.Null(saves.savedData);
         Assert.Equal(2, OnDisk(MainFile).saveVersion);
     }
 

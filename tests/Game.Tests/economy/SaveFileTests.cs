@@ -204,11 +204,15 @@ public sealed class SaveFileTests : EconomyFixture
     public void A_failed_write_is_logged_and_leaves_the_previous_save_readable()
     {
         SaveUtility.SaveAllPlayers([Unit("fire_1", 1, 0, 0)], null);
-        // A folder in the way of ".tmp" makes the write fail before the main file is touched.
-        Directory.CreateDirectory(Temp);
+        // A file where the data folder was makes the write fail before the main file is touched.
+        var away = Host.DataFolder + ".away";
+        Directory.Move(Host.DataFolder, away);
+        File.WriteAllText(Host.DataFolder, "");
 
         SaveUtility.SaveAllPlayers([Unit("magma_2", 2, 0, 0)], null);
 
+        File.Delete(Host.DataFolder);
+        Directory.Move(away, Host.DataFolder);
         Assert.StartsWith("SaveUtility: saving players failed: ", Assert.Single(Logs.At(LogLevel.Error)));
         Assert.Equal("fire_1", Assert.Single(LoadUtility.LoadSavedData()!.players).playerId);
     }

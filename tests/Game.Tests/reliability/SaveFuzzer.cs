@@ -1,5 +1,4 @@
 using System.Text;
-using System.Text.Json;
 using Tolvar;
 
 namespace Game.Tests.reliability;
@@ -7,14 +6,14 @@ namespace Game.Tests.reliability;
 /// <summary>
 /// Puts damaged, cut, blank, missing and sound save files in the main and ".bak" places, in every
 /// mix, and loads them with the game's reader in both layouts. The load must never throw; it must
-/// return the main file's record when that one parses, else the ".bak" one, else none; it must log
-/// "LoadUtility: could not read " + file name + ": " + a message once for each file it tried and
-/// could not parse, and nothing for a missing or blank one. Needs an engine whose data folder is free to use.
+/// return the main file's record when that one is a save (<see cref="SaveOracle"/>), else the ".bak"
+/// one, else none; it must log "LoadUtility: could not read " + file name + ": " + a message once for
+/// each file it tried that is not a save, and nothing for a missing or blank one. The current-layout
+/// reader also moves each such file aside under ".damaged", bytes unchanged; the old-layout reader
+/// moves nothing. Needs an engine whose data folder is free to use.
 /// </summary>
 public sealed class SaveFuzzer
 {
-    private enum Kind { Missing, Blank, Readable, Unreadable }
-
     private readonly Random random;
     private readonly FileMutator mutator;
     private readonly List<byte[]> sound = new();
@@ -47,11 +46,15 @@ public sealed class SaveFuzzer
         {
             for (int i = 0; i < cases && (keepGoing == null || keepGoing()); i++)
             {
-                Place(main);
-                Place(backup);
+                var mainBytes = Pick();
+                var backupBytes = Pick();
                 tally.Cases++;
-                Check<SaveData>(i, "current", main, backup, lines, tally, () => LoadUtility.LoadSavedData(), Normalize);
-                Check<OldSaveData>(i, "old", main, backup, lines, tally, () => LoadUtility.LoadOldSavedData(), Normalize);
+                Place(main, mainBytes);
+                Place(backup, backupBytes);
+                CheckCurrent(i, main, mainBytes, backup, backupBytes, lines, tally);
+                Place(main, mainBytes);
+                Place(backup, backupBytes);
+                CheckOld(i, main, mainBytes, backup, backupBytes, lines, tally);
             }
         }
         finally
@@ -62,107 +65,127 @@ public sealed class SaveFuzzer
         return tally;
     }
 
-    private void Place(string path)
+    private byte[]? Pick() => random.Next(100) switch
     {
-        byte[]? bytes = random.Next(100) switch
-        {
-            < 15 => null,
-            < 25 => mutator.Blank(),
-            < 40 => sound[random.Next(sound.Count)],
-            < 90 => mutator.Mutate(sound[random.Next(sound.Count)]),
-            _ => mutator.Garbage(),
-        };
+        < 15 => null,
+        < 25 => mutator.Blank(),
+        < 40 => sound[random.Next(sound.Count)],
+        < 90 => mutator.Mutate(sound[random.Next(sound.Count)]),
+        _ => mutator.Garbage(),
+    };
+
+    private static void Place(string path, byte[]? bytes)
+    {
+        File.Delete(path + RegularFile.DamagedSuffix);
         if (bytes == null) File.Delete(path);
         else File.WriteAllBytes(path, bytes);
     }
 
-    private static void Check<T>(int index, string layout, string main, string backup, LogCapture lines,
-        FuzzTally tally, Func<T?> load, Func<T, T> normalize) where T : class
+    private static void CheckCurrent(int index, string main, byte[]? mainBytes, string backup, byte[]? backupBytes,
+        LogCapture lines, FuzzTally tally)
     {
-        var (mainKind, mainRecord) = Classify<T>(main);
-        var (backupKind, backupRecord) = Classify<T>(backup);
+        var (mainVerdict, mainRecord) = SaveOracle.Current(mainBytes, mainBytes != null);
+        var (backupVerdict, backupRecord) = SaveOracle.Current(backupBytes, backupBytes != null);
+        bool backupTried = mainVerdict != SaveOracle.Verdict.Save;
+        var where = $"case {index} (current, main {mainVerdict}, .bak {backupVerdict})";
         var expectedErrors = new List<string>();
-        if (mainKind == Kind.Unreadable) expectedErrors.Add("LoadUtility: could not read " + Path.GetFileName(main) + ": ");
-        if (mainKind != Kind.Readable && backupKind == Kind.Unreadable) expectedErrors.Add("LoadUtility: could not read " + Path.GetFileName(backup) + ": ");
-        var expected = mainRecord ?? backupRecord;
+        if (mainVerdict == SaveOracle.Verdict.Broken) expectedErrors.Add(Path.GetFileName(main));
+        if (backupTried && backupVerdict == SaveOracle.Verdict.Broken) expectedErrors.Add(Path.GetFileName(backup));
+        var actual = Load(index, "current", main, lines, tally, LoadUtility.LoadSavedData, out var errors);
+        if (errors == null) return;
+        if (!ErrorsAre(errors, expectedErrors, aside: true)) tally.Fail($"{where}: logged [{string.Join(" | ", errors)}], expected lines for [{string.Join(", ", expectedErrors)}]");
+        CheckAside(where, main, mainBytes, mainVerdict == SaveOracle.Verdict.Broken, tally);
+        CheckAside(where, backup, backupBytes, backupTried && backupVerdict == SaveOracle.Verdict.Broken, tally);
+        var expected = mainRecord ?? (backupTried ? backupRecord : null);
+        if (Compare(where, expected == null ? null : SaveOracle.Normalize(expected), actual, tally))
+        {
+            if (mainRecord != null) tally.FromMain++;
+            else if (expected != null) tally.FromBackup++;
+            else tally.Nothing++;
+        }
+    }
 
+    private static void CheckOld(int index, string main, byte[]? mainBytes, string backup, byte[]? backupBytes,
+        LogCapture lines, FuzzTally tally)
+    {
+        var (mainVerdict, mainRecord) = SaveOracle.Old(mainBytes, mainBytes != null);
+        var (backupVerdict, backupRecord) = SaveOracle.Old(backupBytes, backupBytes != null);
+        bool backupTried = mainVerdict != SaveOracle.Verdict.Save;
+        var where = $"case {index} (old, main {mainVerdict}, .bak {backupVerdict})";
+        var expectedErrors = new List<string>();
+        if (mainVerdict == SaveOracle.Verdict.Broken) expectedErrors.Add(Path.GetFileName(main));
+        if (backupTried && backupVerdict == SaveOracle.Verdict.Broken) expectedErrors.Add(Path.GetFileName(backup));
+        var actual = Load(index, "old", main, lines, tally, LoadUtility.LoadOldSavedData, out var errors);
+        if (errors == null) return;
+        if (!ErrorsAre(errors, expectedErrors, aside: false)) tally.Fail($"{where}: logged [{string.Join(" | ", errors)}], expected lines for [{string.Join(", ", expectedErrors)}]");
+        // The old-layout reader only reads: every file stays where it was.
+        CheckAside(where, main, mainBytes, false, tally);
+        CheckAside(where, backup, backupBytes, false, tally);
+        var expected = mainRecord ?? (backupTried ? backupRecord : null);
+        Compare(where, expected == null ? null : SaveOracle.Normalize(expected), actual, tally);
+    }
+
+    /// <summary>Runs a load and returns its record; <paramref name="errors"/> is null when it threw (a failure already counted).</summary>
+    private static T? Load<T>(int index, string layout, string main, LogCapture lines, FuzzTally tally,
+        Func<T?> load, out List<string>? errors) where T : class
+    {
         lines.Clear();
         T? actual;
         try { actual = load(); }
         catch (Exception e)
         {
             tally.Fail($"case {index} ({layout}): the load threw {e.GetType().Name}: {e.Message}");
-            return;
+            errors = null;
+            return null;
         }
         var seen = lines.Lines.Select(l => (level: l.Level, message: l.Message)).ToList();
-        var where = $"case {index} ({layout}, main {mainKind}, .bak {backupKind})";
-
-        var errors = seen.Where(l => l.level >= LogLevel.Warning).Select(l => l.message).ToList();
+        errors = seen.Where(l => l.level >= LogLevel.Warning).Select(l => l.message).ToList();
         tally.ErrorLines += errors.Count;
-        bool logOk = errors.Count == expectedErrors.Count && seen.All(l => l.level is LogLevel.Info or LogLevel.Error)
-                     && errors.Zip(expectedErrors).All(p => p.First.StartsWith(p.Second, StringComparison.Ordinal) && p.First.Length > p.Second.Length);
-        if (!logOk) tally.Fail($"{where}: logged [{string.Join(" | ", errors)}], expected [{string.Join(" | ", expectedErrors)}]");
+        if (!seen.All(l => l.level is LogLevel.Info or LogLevel.Error)) tally.Fail($"case {index} ({layout}): a line of another level than info or error");
         if (seen.Count(l => l.level == LogLevel.Info && l.message == "Saved Data Path: " + main) != 1)
-            tally.Fail($"{where}: the path line was not logged once");
+            tally.Fail($"case {index} ({layout}): the path line was not logged once");
+        return actual;
+    }
 
+    /// <summary>One "could not read" line per broken file, in order; the current reader's lines also say where the file went.</summary>
+    private static bool ErrorsAre(List<string> errors, List<string> files, bool aside)
+    {
+        if (errors.Count != files.Count) return false;
+        for (int i = 0; i < files.Count; i++)
+        {
+            var prefix = "LoadUtility: could not read " + files[i] + ": ";
+            if (!errors[i].StartsWith(prefix, StringComparison.Ordinal) || errors[i].Length == prefix.Length) return false;
+            if (aside != errors[i].EndsWith("; kept aside as " + files[i] + RegularFile.DamagedSuffix, StringComparison.Ordinal)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>A broken file the reader met is under ".damaged" with its bytes; any other is where it was, untouched.</summary>
+    private static void CheckAside(string where, string path, byte[]? bytes, bool movedAside, FuzzTally tally)
+    {
+        if (bytes == null) return;
+        var kept = path + RegularFile.DamagedSuffix;
+        var now = movedAside ? kept : path;
+        if (!File.Exists(now) || !File.ReadAllBytes(now).AsSpan().SequenceEqual(bytes))
+            tally.Fail($"{where}: {Path.GetFileName(path)} is not {(movedAside ? "kept aside as " + Path.GetFileName(kept) : "where it was")}, bytes unchanged");
+        else if (movedAside && File.Exists(path)) tally.Fail($"{where}: {Path.GetFileName(path)} was kept aside but is still there");
+    }
+
+    private static bool Compare<T>(string where, T? expected, T? actual, FuzzTally tally) where T : class
+    {
         if (expected == null)
         {
-            if (actual != null) tally.Fail($"{where}: a record came back where none was readable");
-            else if (layout == "current") tally.Nothing++;
-            return;
+            if (actual == null) return true;
+            tally.Fail($"{where}: a record came back where none was a save");
+            return false;
         }
         if (actual == null)
         {
             tally.Fail($"{where}: no record came back");
-            return;
+            return false;
         }
-        if (JsonRecords.ToJson(normalize(expected)) != JsonRecords.ToJson(actual))
-            tally.Fail($"{where}: the record is not the one the {(mainRecord != null ? "main file" : ".bak")} holds");
-        if (layout == "current")
-        {
-            if (mainRecord != null) tally.FromMain++;
-            else tally.FromBackup++;
-        }
+        if (JsonRecords.ToJson(expected) == JsonRecords.ToJson(actual)) return true;
+        tally.Fail($"{where}: the record is not the one the file holds");
+        return false;
     }
-
-    /// <summary>What the file at <paramref name="path"/> holds, judged by the serializer and, independently, by the JSON parser.</summary>
-    private static (Kind, T?) Classify<T>(string path) where T : class
-    {
-        if (!File.Exists(path)) return (Kind.Missing, null);
-        var text = File.ReadAllText(path);
-        if (string.IsNullOrWhiteSpace(text)) return (Kind.Blank, null);
-        bool wellFormed;
-        try
-        {
-            using var _ = JsonDocument.Parse(text);
-            wellFormed = true;
-        }
-        catch (JsonException) { wellFormed = false; }
-        try
-        {
-            var record = JsonRecords.FromJson<T>(text);
-            // Text the JSON parser refuses must not read as a record.
-            return wellFormed ? (Kind.Readable, record) : (Kind.Unreadable, null);
-        }
-        catch (Exception e) when (e is FormatException or ArgumentException)
-        {
-            return (Kind.Unreadable, null);
-        }
-    }
-
-    private static SaveData Normalize(SaveData d) => new()
-    {
-        saveVersion = d.saveVersion,
-        players = (d.players ?? new()).Where(p => p != null).ToList(),
-        aiPlayers = (d.aiPlayers ?? new()).Where(p => p != null).ToList(),
-        discoveredCharacters = (d.discoveredCharacters ?? new()).Where(s => s != null).ToList(),
-        discoveredMerges = (d.discoveredMerges ?? new()).Where(s => s != null).ToList(),
-    };
-
-    private static OldSaveData Normalize(OldSaveData d) => new()
-    {
-        players = d.players,
-        discoveredCharacters = (d.discoveredCharacters ?? new()).Where(s => s != null).ToList(),
-        discoveredMerges = (d.discoveredMerges ?? new()).Where(s => s != null).ToList(),
-    };
 }

@@ -54,14 +54,77 @@ public static class SaveUtility
     private static void WriteReplacing(string path, string json)
     {
         var tmp = path + TempSuffix;
+        var backup = path + LoadUtility.BackupSuffix;
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        // What an interrupted write (or a person) left at ".tmp" goes first, so that the open below
+        // makes a new regular file and never waits on a pipe found there; a folder there is moved aside.
+        if (RegularFile.KindOf(tmp) == FileKind.Folder) SetAside(tmp);
+        File.Delete(tmp);
+        using (var stream = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
         {
             using (var writer = new StreamWriter(stream, new System.Text.UTF8Encoding(false), leaveOpen: true)) writer.Write(json);
             // The bytes reach the disk before the replace, so a crash at any moment leaves a readable main file or ".bak".
             stream.Flush(flushToDisk: true);
         }
-        if (File.Exists(path)) File.Replace(tmp, path, path + LoadUtility.BackupSuffix);
-        else File.Move(tmp, path);
+        switch (RegularFile.KindOf(path))
+        {
+            case FileKind.Missing:
+                // Replacing, not failing, when a link to nothing is where the save goes.
+                File.Move(tmp, path, overwrite: true);
+                return;
+            case FileKind.RegularFile when HoldsSomething(path):
+                break;
+            case FileKind.RegularFile:
+                // A blank main file is no save to keep: ".bak" stays the last good one.
+                File.Move(tmp, path, overwrite: true);
+                return;
+            default:
+                // Only a regular file is worth keeping as ".bak"; a folder or a pipe in the main file's place is moved aside.
+                SetAside(path);
+                File.Move(tmp, path, overwrite: true);
+                return;
+        }
+        // ".bak" must be a regular file or nothing for the replace to keep the former main file there.
+        if (RegularFile.KindOf(backup) is not (FileKind.Missing or FileKind.RegularFile) && !SetAside(backup))
+        {
+            // Better a new save without a backup than no new save.
+            File.Move(tmp, path, overwrite: true);
+            return;
+        }
+        File.Replace(tmp, path, backup);
+    }
+
+    /// <summary>False when the file holds only white space (or nothing), as a cut or emptied save does.</summary>
+    private static bool HoldsSomething(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var buffer = new byte[4096];
+        int read;
+        while ((read = stream.Read(buffer, 0, buffer.Length)) > 0)
+        {
+            for (int i = 0; i < read; i++)
+            {
+                // White space and the bytes of a UTF-8 byte-order mark.
+                if (buffer[i] is not ((byte)' ' or (byte)'\t' or (byte)'\r' or (byte)'\n' or 0xEF or 0xBB or 0xBF)) return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Moves something that is no save file out of the way, with a warning; false when it could not be moved.</summary>
+    private static bool SetAside(string path)
+    {
+        var kind = RegularFile.Describe(RegularFile.KindOf(path));
+        try
+        {
+            var aside = RegularFile.SetAside(path);
+            Log.Warning("SaveUtility: " + Path.GetFileName(path) + " was " + kind + ", not a save; kept aside as " + Path.GetFileName(aside));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("SaveUtility: " + Path.GetFileName(path) + " is " + kind + ", not a save, and could not be moved aside: " + e.Message);
+            return false;
+        }
     }
 }
