@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Xml;
 using System.Xml.Linq;
+using Engine;
 
 namespace Platform.OsBridge;
 
@@ -52,7 +54,12 @@ public sealed class OsSharedPreferences : OsReference
                 map.Add(new XElement("int", new XAttribute("name", key), new XAttribute("value", value.ToString(CultureInfo.InvariantCulture))));
             }
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            // Whatever an interrupted write (or a person) left at ".tmp" goes first, so that the open
+            // below makes a new regular file and never waits on a pipe found there; a folder there is moved aside.
+            if (RegularFile.KindOf(tmp) == FileKind.Folder)
+                Log.Warning($"OsBridge: {tmp} was a folder{SetAside(tmp)}.");
+            File.Delete(tmp);
+            using (var stream = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 new XDocument(new XDeclaration("1.0", "utf-8", "yes"), map).Save(stream);
                 stream.Flush(flushToDisk: true);
@@ -68,18 +75,57 @@ public sealed class OsSharedPreferences : OsReference
         return true;
     }
 
+    /// <summary>
+    /// The map in the file, or an empty one when there is no file. Only a regular file is opened, so a
+    /// pipe or a device in its place never blocks the game. A file that gives no map (not a regular
+    /// file, unreadable, not the phone's XML) is logged and moved aside under ".damaged" so the next
+    /// commit can write a good one, and the defaults are used: the phone, too, starts over from an
+    /// empty map when its file is damaged.
+    /// </summary>
     private XElement Load()
     {
-        if (!File.Exists(FilePath)) return new XElement("map");
+        string text;
         try
         {
-            var root = XDocument.Load(FilePath).Root;
-            return root is { Name.LocalName: "map" } ? root : new XElement("map");
+            text = RegularFile.ReadAllText(FilePath);
         }
-        catch (System.Xml.XmlException)
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            // The phone also starts over from an empty map when its file is damaged.
             return new XElement("map");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Broken($"cannot be read ({e.Message})");
+        }
+        if (string.IsNullOrWhiteSpace(text)) return new XElement("map");
+        try
+        {
+            var root = XDocument.Parse(text).Root!;
+            return root.Name.LocalName == "map" ? root : Broken($"holds <{root.Name.LocalName}> instead of <map>");
+        }
+        catch (XmlException e)
+        {
+            return Broken($"is not valid XML ({e.Message})");
+        }
+    }
+
+    private XElement Broken(string why)
+    {
+        Log.Warning($"OsBridge: the preference file {FilePath} {why}; using the defaults{SetAside(FilePath)}.");
+        return new XElement("map");
+    }
+
+    /// <summary>Moves a broken file aside and says where to, for the end of the warning.</summary>
+    private static string SetAside(string path)
+    {
+        try
+        {
+            var aside = RegularFile.SetAside(path);
+            return aside == null ? "" : "; kept aside as " + Path.GetFileName(aside);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "; it could not be moved aside (" + e.Message + ")";
         }
     }
 
