@@ -6,6 +6,7 @@ using Desktop.Text;
 using Engine;
 using Engine.Rendering;
 using Raylib_cs;
+using System.Runtime.InteropServices;
 
 namespace Desktop.Hosting;
 
@@ -34,6 +35,7 @@ public sealed class DesktopHost : IDisposable
     private static bool windowOpen;
 
     private readonly LaunchOptions options;
+    private readonly QuitSignals? signals;
     private readonly DesktopHostServices services = new();
     private readonly DrawList drawList = new();
     private readonly FontLibrary fonts;
@@ -48,11 +50,14 @@ public sealed class DesktopHost : IDisposable
     private bool minimised;
     private bool disposed;
 
-    public DesktopHost(LaunchOptions options)
+    /// <param name="options">The command line.</param>
+    /// <param name="signals">Signals that ask the game to quit; the frame loop honours them.</param>
+    public DesktopHost(LaunchOptions options, QuitSignals? signals = null)
     {
         if (!HasDisplay()) throw new InvalidOperationException("no display to open a window on (DISPLAY is not set)");
         if (windowOpen) throw new InvalidOperationException("the window is already open; a process has only one");
         this.options = options;
+        this.signals = signals;
         (screenWidth, screenHeight) = options.ScreenSize ?? (ScreenWidth, ScreenHeight);
 
         var dataFolder = DataFolder.Resolve(options.Arguments);
@@ -123,8 +128,8 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Where the game screen currently sits in the window.</summary>
     public Letterbox Letterbox => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), screenWidth, screenHeight);
 
-    /// <summary>The window was closed or the game asked to quit.</summary>
-    public bool ShouldClose => Raylib.WindowShouldClose() || Engine.QuitRequested || services.QuitRequested;
+    /// <summary>The window was closed, the game asked to quit, or a signal asked the game to quit.</summary>
+    public bool ShouldClose => signals?.Received != null || Raylib.WindowShouldClose() || Engine.QuitRequested || services.QuitRequested;
 
     /// <summary>True when a window can be opened; raylib ends the process when it cannot, so ask before.</summary>
     public static bool HasDisplay() =>
@@ -133,6 +138,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Opens the window, runs until it closes (or for the asked number of frames) and returns the exit code.</summary>
     public static int RunToEnd(LaunchOptions options)
     {
+        // From here on a signal to end the process is a request to quit, honoured between frames;
+        // the registration stays until the game has quit, so that a second one cannot cut a save short.
+        using var signals = QuitSignals.Listen();
         // Whatever stops the start is said on the console: the log file may be what could not be made.
         Log.EchoToConsole = true;
         // The folder first: without it there is no log, no save, and no point in opening a window.
@@ -148,7 +156,7 @@ public sealed class DesktopHost : IDisposable
             return 1;
         }
         DesktopHost host;
-        try { host = new DesktopHost(options); }
+        try { host = new DesktopHost(options, signals); }
         catch (Exception e) when (e is ArgumentException or IOException or InvalidOperationException or UnauthorizedAccessException)
         {
             Log.Error($"The game could not start: {e.Message}");
@@ -165,6 +173,7 @@ public sealed class DesktopHost : IDisposable
     public int Run()
     {
         while (!ShouldClose && (options.Frames is not { } limit || FramesRun < limit)) RunFrame();
+        if (signals?.Received is { } signal) PauseForSignal(signal);
         if (options.ScreenshotPath is { } path)
         {
             if (!screen.SaveScreenshot(path))
@@ -175,6 +184,17 @@ public sealed class DesktopHost : IDisposable
             Log.Info($"Screenshot written to {Path.GetFullPath(path)}");
         }
         return 0;
+    }
+
+    /// <summary>
+    /// The system ends the game the way a phone ends an app it sent to the background: the game is
+    /// paused first (a minimised window already was), then quits as a closed window does. The exit is a
+    /// normal one: the game quit as asked, with everything saved.
+    /// </summary>
+    private void PauseForSignal(PosixSignal signal)
+    {
+        Log.Info($"Quitting on {QuitSignals.NameOf(signal)}: the system asked the game to end");
+        if (!minimised) Engine.SetPaused(true);
     }
 
     /// <summary>One frame: window state, input, the game's step, then the picture.</summary>
@@ -257,6 +277,8 @@ public sealed class DesktopHost : IDisposable
         finally
         {
             ReleaseWindow();
+            if (signals is { Count: > 1 } s)
+                Log.Info(s.Count == 2 ? "Another signal came while the game was quitting; it was ignored" : $"{s.Count - 1} more signals came while the game was quitting; they were ignored");
             Log.Info($"{Title} closed after {FramesRun} frames");
             Log.SetLogFile(null);
         }

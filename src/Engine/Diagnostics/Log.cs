@@ -60,7 +60,7 @@ public static class Log
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Console.Error.WriteLine($"Log: cannot open log file {path}: {e.Message}");
+                ToConsole($"Log: cannot open log file {path}: {e.Message}");
             }
         }
     }
@@ -78,6 +78,17 @@ public static class Log
     public static void Exception(Exception e, string? context = null) =>
         Write(LogLevel.Exception, context == null ? $"{e.GetType().Name}: {e.Message}" : $"{context}: {e.GetType().Name}: {e.Message}", e.StackTrace ?? "");
 
+    /// <summary>
+    /// Writes a line on standard error. A console that is gone (the terminal window was closed, and
+    /// every write to it fails) is no reason to stop the game, least of all while it quits and saves:
+    /// the echo stops, and the log file keeps every line.
+    /// </summary>
+    internal static void ToConsole(string line)
+    {
+        try { Console.Error.WriteLine(line); }
+        catch (IOException) { EchoToConsole = false; }
+    }
+
     private static void Write(LogLevel level, string message, string? trace)
     {
         if (level < MinimumLevel) return;
@@ -88,11 +99,11 @@ public static class Log
         lock (Gate)
         {
             var line = level == LogLevel.Info ? message : $"[{level}] {message}";
-            if (EchoToConsole) Console.Error.WriteLine(line);
+            if (EchoToConsole) ToConsole(line);
             try { file?.WriteLine($"{DateTime.UtcNow:O} {line}"); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Console.Error.WriteLine($"Log: cannot write the log file: {e.Message}");
+                ToConsole($"Log: cannot write the log file: {e.Message}");
             }
         }
         var handlers = MessageLogged;
@@ -100,7 +111,7 @@ public static class Log
         foreach (Action<string, string, LogLevel> h in handlers.GetInvocationList())
         {
             try { h(message, trace, level); }
-            catch (System.Exception e) { Console.Error.WriteLine($"Log: a listener failed: {e.Message}"); }
+            catch (System.Exception e) { ToConsole($"Log: a listener failed: {e.Message}"); }
         }
     }
 }

@@ -72,7 +72,7 @@ internal sealed class RotatingLogFile : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The older file could not be replaced (a folder in its way): start this one again, so the cap still holds.
-            Console.Error.WriteLine($"Log: cannot keep {path} as {Path.GetFileName(path)}{OlderSuffix} ({e.Message}); it starts again empty");
+            Log.ToConsole($"Log: cannot keep {path} as {Path.GetFileName(path)}{OlderSuffix} ({e.Message}); it starts again empty");
             File.WriteAllBytes(path, []);
         }
         writer = OpenAppending(out length);

@@ -155,4 +155,39 @@ public sealed class LogTests : IDisposable
         Log.Error("still no room");
         Assert.Equal(2, capture.Lines.Count);
     }
+
+    [Fact]
+    public void A_console_that_is_gone_stops_the_echo_and_the_file_and_listeners_keep_every_line()
+    {
+        // A console whose other end is gone, as a closed terminal window leaves it: every write fails.
+        var pipe = new System.IO.Pipes.AnonymousPipeServerStream(System.IO.Pipes.PipeDirection.Out);
+        pipe.DisposeLocalCopyOfClientHandle();
+        pipe.ClientSafePipeHandle.Dispose();
+        var savedError = Console.Error;
+        var path = Path.Combine(folder, "gone.txt");
+        Console.SetError(new StreamWriter(pipe) { AutoFlush = true });
+        Log.EchoToConsole = true;
+        Exception? failure;
+        try
+        {
+            Log.SetLogFile(path);
+            failure = Record.Exception(() =>
+            {
+                Log.Info("quitting");
+                Log.Warning("saving");
+            });
+        }
+        finally
+        {
+            Log.EchoToConsole = false;
+            Console.SetError(savedError);
+            Log.SetLogFile(null);
+        }
+
+        Assert.Null(failure);
+        Assert.Equal(["quitting", "saving"], capture.Lines.Select(l => l.Message));
+        var lines = File.ReadAllLines(path);
+        Assert.EndsWith(" quitting", lines[0]);
+        Assert.EndsWith(" [Warning] saving", lines[1]);
+    }
 }
