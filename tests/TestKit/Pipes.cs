@@ -1,12 +1,12 @@
 using System.Runtime.InteropServices;
 
-namespace Engine.Tests.Storage;
+namespace TestKit;
 
 /// <summary>
 /// Named pipes for the tests of files that must never be waited on, and a deadline that turns a
 /// regression (a read or write stuck on a pipe) into a failure instead of a test run that never ends.
 /// </summary>
-internal static class Pipes
+public static class Pipes
 {
     private const int OpenReadOnly = 0, OpenWriteOnly = 1, OpenNonBlocking = 0x800;
 
