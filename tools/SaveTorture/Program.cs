@@ -8,7 +8,7 @@ using SaveTorture;
 // Usage:
 //   SaveTorture crash save|prefs|naive-save [kills=500] [seed=1] [folder=<temp>] [delay=80]
 //   SaveTorture fuzz save|prefs [cases=100000] [seed=1]
-//   SaveTorture fuzz font|image|sound [cases=1000] [seed=1] [checks=off] [batch=100]
+//   SaveTorture fuzz font|image|sound [cases=1000] [seed=1] [checks=off] [batch=100] [assets=PATH] [first=0]
 //   SaveTorture child <mode> <folder> <start>      (the writing child; started by "crash")
 //   SaveTorture asset-child <job>                  (the loading child; started by "fuzz font|image|sound")
 if (args.Length >= 4 && args[0] == "child")
@@ -26,7 +26,8 @@ var options = args.Skip(2).Select(a => a.Split('=', 2)).Where(p => p.Length == 2
 int Option(string name, int fallback) => options.TryGetValue(name, out var v) ? int.Parse(v, CultureInfo.InvariantCulture) : fallback;
 int seed = Option("seed", 1);
 if (args[0] == "fuzz" && Enum.TryParse<AssetKind>(args[1], ignoreCase: true, out var assetKind))
-    return FuzzAssets(assetKind, Option("cases", 1000), seed, !options.TryGetValue("checks", out var checks) || checks != "off", Option("batch", 100));
+    return FuzzAssets(assetKind, Option("first", 0), Option("cases", 1000), seed, !options.TryGetValue("checks", out var checks) || checks != "off",
+        Option("batch", 100), options.TryGetValue("assets", out var assets) ? Path.GetFullPath(assets) : null);
 var folder = options.TryGetValue("folder", out var f) ? Path.GetFullPath(f) : Path.Combine(Path.GetTempPath(), "save-torture", Guid.NewGuid().ToString("N"));
 Directory.CreateDirectory(folder);
 Console.WriteLine($"{args[0]} {args[1]}, seed {seed}, folder {folder}");
@@ -65,13 +66,13 @@ foreach (var failure in failures.Take(50)) Console.WriteLine("FAIL " + failure);
 Console.WriteLine($"{summary} ({clock.Elapsed.TotalSeconds:F0} s)");
 return failures.Count == 0 ? 0 : 1;
 
-static int FuzzAssets(AssetKind kind, int cases, int seed, bool checks, int batch)
+static int FuzzAssets(AssetKind kind, int first, int cases, int seed, bool checks, int batch, string? assets)
 {
-    var root = Engine.Rendering.AssetLibrary.FindDefaultRoot(AppContext.BaseDirectory);
+    var root = assets ?? Engine.Rendering.AssetLibrary.FindDefaultRoot(AppContext.BaseDirectory);
     Console.WriteLine($"fuzz {kind.ToString().ToLowerInvariant()}, seed {seed}, {cases} cases, checks {(checks ? "on" : "off")}, assets {root}");
     var clock = Stopwatch.StartNew();
     var runner = new AssetTortureRunner(AssetChildStart) { Batch = batch };
-    var tally = runner.Run(new AssetTortureJob(kind, seed, 0, cases, checks, root), t => Console.WriteLine($"  {t}"));
+    var tally = runner.Run(new AssetTortureJob(kind, seed, first, cases, checks, root), t => Console.WriteLine($"  {t}"));
     foreach (var (reason, count) in tally.Reasons.OrderByDescending(r => r.Value).Take(25)) Console.WriteLine($"  {count,6} {reason}");
     foreach (var crash in tally.Crashes.Take(50)) Console.WriteLine("CRASH " + crash);
     foreach (var failure in tally.Failures.Take(50)) Console.WriteLine("FAIL " + failure);

@@ -5,6 +5,7 @@ public static class OggCrc
 {
     private static readonly uint[] Table = BuildTable();
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static uint OfPage(ReadOnlySpan<byte> page)
     {
         uint crc = 0;

@@ -3,9 +3,9 @@ using System.Buffers.Binary;
 namespace Desktop.Input;
 
 /// <summary>
-/// The function symbols of a 64-bit little-endian ELF shared library, from its full symbol table
-/// ('.symtab', which unstripped libraries keep) and its dynamic one: name to address relative to the
-/// library's load base.
+/// Function symbols of a 64-bit little-endian ELF shared library, from its full symbol table ('.symtab',
+/// which unstripped libraries keep) and its dynamic one: the address of each asked-for name, relative
+/// to the library's load base.
 /// </summary>
 public sealed class ElfSymbols
 {
@@ -15,9 +15,11 @@ public sealed class ElfSymbols
 
     private ElfSymbols() { }
 
-    /// <summary>The symbols of the file, or null when it is not a 64-bit little-endian ELF file.</summary>
-    public static ElfSymbols? Read(string path)
+    /// <summary>The named functions of the file, or null when it is not a 64-bit little-endian ELF file.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    public static ElfSymbols? Read(string path, params string[] names)
     {
+        var wanted = names.Select(n => System.Text.Encoding.ASCII.GetBytes(n)).ToArray();
         var file = File.ReadAllBytes(path);
         if (file.Length < 64 || file[0] != 0x7F || !file.AsSpan(1, 3).SequenceEqual("ELF"u8) || file[4] != 2 || file[5] != 1) return null;
         ulong sectionsAt = BinaryPrimitives.ReadUInt64LittleEndian(file.AsSpan(0x28));
@@ -40,10 +42,12 @@ public sealed class ElfSymbols
                 var symbol = table.Slice(at, 24);
                 if ((symbol[4] & 0xF) != FunctionType || BinaryPrimitives.ReadUInt16LittleEndian(symbol[6..]) == 0) continue;
                 int name = (int)BinaryPrimitives.ReadUInt32LittleEndian(symbol);
-                if (name >= strings.Length) continue;
-                int end = strings[name..].IndexOf((byte)0);
-                if (end <= 0) continue;
-                symbols.functions.TryAdd(System.Text.Encoding.ASCII.GetString(strings.Slice(name, end)), BinaryPrimitives.ReadUInt64LittleEndian(symbol[8..]));
+                foreach (var w in wanted)
+                {
+                    // The name, then its terminating zero.
+                    if (name + w.Length >= strings.Length || strings[name + w.Length] != 0 || !strings.Slice(name, w.Length).SequenceEqual(w)) continue;
+                    symbols.functions.TryAdd(System.Text.Encoding.ASCII.GetString(w), BinaryPrimitives.ReadUInt64LittleEndian(symbol[8..]));
+                }
             }
         }
         return symbols;

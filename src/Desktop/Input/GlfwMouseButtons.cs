@@ -20,19 +20,34 @@ public static unsafe class GlfwMouseButtons
     private static nint hookedWindow;
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> previous;
     private static int leftChanges;
+    private static Task<(nint SetCallback, string Reason)>? lookup;
 
     /// <summary>True when the current window's button events are counted.</summary>
     public static bool Counting => hookedWindow != 0 && hookedWindow == (nint)Raylib.GetWindowHandle();
 
-    /// <summary>Puts the counting callback on the open window (once per window); false with the reason when it cannot.</summary>
-    public static bool TryCount(out string reason)
+    /// <summary>Starts looking for GLFW in raylib's library on a worker thread (it reads the library file), once per process.</summary>
+    public static void BeginLookup() => lookup ??= Task.Run(() =>
+    {
+        var found = FindSetCallback(out var reason);
+        return ((nint)found, reason);
+    });
+
+    /// <summary>
+    /// Puts the counting callback on the open window, once per window, when the lookup has finished
+    /// (main thread only). Null while the lookup is still running; false with the reason when it cannot.
+    /// </summary>
+    public static bool? TryCount(out string reason)
     {
         reason = "";
         var window = (nint)Raylib.GetWindowHandle();
         if (window == 0) { reason = "no window is open"; return false; }
         if (window == hookedWindow) return true;
-        var setCallback = FindSetCallback(out reason);
-        if (setCallback == null) return false;
+        BeginLookup();
+        if (!lookup!.IsCompleted) return null;
+        var (found, why) = lookup.Result;
+        reason = why;
+        if (found == 0) return false;
+        var setCallback = (delegate* unmanaged[Cdecl]<nint, nint, nint>)found;
         var ours = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)&OnMouseButton;
         nint before = setCallback(window, (nint)ours);
         previous = before == (nint)ours ? null : (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)before;
@@ -68,7 +83,7 @@ public static unsafe class GlfwMouseButtons
             return null;
         }
         var path = MappedFile(poll);
-        var symbols = path == null ? null : ElfSymbols.Read(path);
+        var symbols = path == null ? null : ElfSymbols.Read(path, nameof(Raylib.PollInputEvents), nameof(Raylib.InitWindow), "glfwSetMouseButtonCallback");
         if (symbols == null) { reason = "raylib's library file could not be read"; return null; }
         if (symbols.Function(nameof(Raylib.PollInputEvents)) is not { } pollAt || symbols.Function(nameof(Raylib.InitWindow)) is not { } initAt
             || symbols.Function("glfwSetMouseButtonCallback") is not { } setAt)

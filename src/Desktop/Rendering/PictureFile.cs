@@ -11,6 +11,20 @@ namespace Desktop.Rendering;
 /// </summary>
 public static unsafe class PictureFile
 {
+    /// <summary>
+    /// Runs the check and the decoding once on a tiny picture on a worker thread, so the first real
+    /// picture does not wait for them to be compiled and for the inflater to load. Managed code only.
+    /// </summary>
+    public static Task WarmUp() => Task.Run(() =>
+    {
+        var (header, rows) = PngFileCheck.Check(TinyPicture, keepRows: true);
+        PngRows.Unfilter(header, rows!, new byte[PngRows.PixelBytes(header)]);
+    });
+
+    /// <summary>A 2 x 2 RGBA picture whose two rows use the Sub and Paeth filters.</summary>
+    private static byte[] TinyPicture { get; } = Convert.FromBase64String(
+        "iVBORw0KGgoAAAANSUhEUgAAAAIAAAACCAYAAABytg0kAAAAGElEQVR4nGPkEpH7z8rKysDCyMTMwg4EABMcAXZ1/MZmAAAAAElFTkSuQmCC");
+
     /// <summary>The image (free it with UnloadImage), or false with the line to log.</summary>
     public static bool TryLoad(string path, out Image image, out string problem)
     {

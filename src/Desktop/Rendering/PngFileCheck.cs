@@ -114,6 +114,7 @@ public static class PngFileCheck
     }
 
     /// <summary>Inflates the image data and walks its rows: every row starts with a filter 0-4 and the data ends with the last row.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static byte[]? CheckPixels(byte[] file, List<(int Offset, int Length)> data, PngHeader header, bool keepRows)
     {
         var rows = header.RowLayout();

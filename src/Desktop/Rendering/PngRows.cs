@@ -31,6 +31,7 @@ public static class PngRows
         }
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static unsafe void Unfilter(int filter, ReadOnlySpan<byte> source, Span<byte> line, ReadOnlySpan<byte> above, int bpp)
     {
         int n = line.Length;
@@ -83,6 +84,7 @@ public static class PngRows
     }
 
     /// <summary>Paeth for four channels a pixel, the channels side by side in one vector and the left pixel kept in a register.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static unsafe void PaethFourChannels(byte* src, byte* dst, byte* up, int n)
     {
         var a = Widen(dst);

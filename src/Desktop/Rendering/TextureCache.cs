@@ -11,6 +11,8 @@ public sealed class TextureCache : IDisposable
 {
     private readonly List<Engine.Rendering.Texture> loaded = new();
 
+    public TextureCache() => PictureFile.WarmUp();
+
     /// <summary>Build mipmaps so sprites drawn much smaller than their files stay smooth.</summary>
     public bool Mipmaps { get; init; } = true;
 

@@ -56,6 +56,7 @@ internal static class CharacterMapCheck
         for (int i = 0; i < count; i++) Glyph(FontBytes.U16(map, 10 + 2L * i), glyphCount, first + i);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static void CheckSegments(ReadOnlySpan<byte> map, int glyphCount)
     {
         int segments = FontBytes.U16(map, 6) >> 1;
@@ -88,6 +89,7 @@ internal static class CharacterMapCheck
         if (previousEnd != 0xFFFF) throw new DamagedFileException("the last segment does not end at U+FFFF");
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static void CheckGroups(ReadOnlySpan<byte> map, int glyphCount, bool oneGlyphPerGroup)
     {
         long groups = FontBytes.U32(map, 12);

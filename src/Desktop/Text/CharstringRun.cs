@@ -28,6 +28,7 @@ internal sealed class CharstringRun(CffBuffer globalSubrs, CffBuffer localSubrs)
         return Interpret(reader, charstring, fontSubrs) ? box : Extent.None;
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private bool Interpret(CffReader reader, CffBuffer b, CffBuffer fontSubrs)
     {
         var s = stack;

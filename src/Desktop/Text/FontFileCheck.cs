@@ -5,7 +5,8 @@ namespace Desktop.Text;
 /// in the file, so a cut or overwritten font makes it read outside the file and the process dies. This
 /// reads what the loader reads, in managed code and with bounds: the table directory, the bounds and
 /// checksums of 'head', 'hhea', 'maxp', 'hmtx', 'cmap' and the outlines ('loca' and 'glyf', or 'CFF '),
-/// the character map's lookups, and every glyph it may be asked to rasterise.
+/// the character map's lookups, and every glyph it may be asked to rasterise. ('kern' and 'GPOS' are
+/// only located by the loader, never read: the game does not kern.)
 /// </summary>
 public static class FontFileCheck
 {
@@ -28,6 +29,7 @@ public static class FontFileCheck
     /// <summary>The checksum the table directory holds for a table ('head' counts its checksum adjustment as zero).</summary>
     public static uint TableChecksum(ReadOnlySpan<byte> table, bool isHead) => FontTableDirectory.Checksum(table, isHead);
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static void Check(byte[] file)
     {
         var directory = FontTableDirectory.Read(file);

@@ -3,12 +3,13 @@ namespace Desktop.Text;
 /// <summary>
 /// How large a glyph may be. The loader scales a font so that ascender minus descender is the pixel
 /// size and allocates each glyph's picture from the box in its header, so a damaged box or point far
-/// out would make it allocate or tessellate without bound. Real glyphs stay within a few ems.
+/// out would make it allocate or tessellate without bound, and the atlas is sized from those pictures.
+/// Real glyphs stay within two font heights (a mathematical font's largest brackets reach four and a bit).
 /// </summary>
 internal sealed class FontLimits
 {
     /// <summary>Glyph boxes, points and advances stay within this many font heights of the origin.</summary>
-    public const int MaxHeights = 16;
+    public const int MaxHeights = 6;
 
     public FontLimits(int extent)
     {

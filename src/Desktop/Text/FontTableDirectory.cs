@@ -39,10 +39,9 @@ internal sealed class FontTableDirectory
             uint checksum = FontBytes.U32(file, entry + 4);
             uint offset = FontBytes.U32(file, entry + 8);
             uint length = FontBytes.U32(file, entry + 12);
-            // Kept even when out of bounds: only the tables the loader reads have to be whole.
-            directory.tables[tag] = ((int)Math.Min(offset, int.MaxValue), (int)Math.Min(length, int.MaxValue), checksum);
-            if ((long)offset + length > file.Length || offset > int.MaxValue)
-                directory.tables[tag] = (-1, (int)Math.Min(length, int.MaxValue), checksum);
+            // Kept even when outside the file: only the tables the loader reads have to be whole.
+            bool inside = (long)offset + length <= file.Length;
+            directory.tables[tag] = (inside ? (int)offset : -1, inside ? (int)length : 0, checksum);
         }
         return directory;
     }
@@ -65,6 +64,7 @@ internal sealed class FontTableDirectory
     public int OffsetOf(string tag) => tables[tag].Offset;
 
     /// <summary>The table checksum: the sum of its big-endian 32-bit words, zero-padded; 'head' counts its checksum adjustment as zero.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static uint Checksum(ReadOnlySpan<byte> table, bool skipAdjustment)
     {
         uint sum = 0;

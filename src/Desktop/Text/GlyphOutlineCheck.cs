@@ -18,6 +18,7 @@ internal static class GlyphOutlineCheck
     private const int OnCurve = 1, XShort = 2, YShort = 4, Repeat = 8, XSame = 16, YSame = 32;
     private const int ArgsAreWords = 1, ArgsAreXY = 2, HasScale = 8, MoreParts = 32, HasXYScale = 64, HasTwoByTwo = 128;
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static void Check(ReadOnlySpan<byte> loca, ReadOnlySpan<byte> glyf, int glyphCount, bool longOffsets, FontLimits limits)
     {
         var offsets = ReadLocations(loca, glyf.Length, glyphCount, longOffsets);
@@ -46,6 +47,7 @@ internal static class GlyphOutlineCheck
             if (parts[g] != null) Resolve(g, parts, shapes, state, 0, limits);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static int[] ReadLocations(ReadOnlySpan<byte> loca, int glyfLength, int glyphCount, bool longOffsets)
     {
         long need = (glyphCount + 1L) * (longOffsets ? 4 : 2);
@@ -68,6 +70,7 @@ internal static class GlyphOutlineCheck
         limits.CheckBox(xMin, yMin, xMax, yMax);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static Shape ReadSimple(ReadOnlySpan<byte> glyph, int contours, FontLimits limits)
     {
         if (contours == 0) return Shape.Empty;

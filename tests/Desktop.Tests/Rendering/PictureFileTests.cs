@@ -9,7 +9,7 @@ namespace Desktop.Tests.Rendering;
 /// Pictures decode to the same pixels as the native decoder gives, whether decoded here (the plain 8-bit
 /// layouts of the game's art) or handed to the native decoder after the check (the other layouts).
 /// </summary>
-public sealed unsafe class PictureFileTests : IDisposable
+public sealed class PictureFileTests : IDisposable
 {
     private const int Width = 37, Height = 23; // odd sizes: partial interlace passes, rows of odd lengths
     private readonly string folder = Path.Combine(Path.GetTempPath(), "tolvar-picture-tests", Guid.NewGuid().ToString("N"));
@@ -29,7 +29,7 @@ public sealed unsafe class PictureFileTests : IDisposable
         return bytes;
     }
 
-    private static byte[] Pixels(Image image)
+    private static unsafe byte[] Pixels(Image image)
     {
         int bytes = image.Format switch
         {
@@ -120,6 +120,13 @@ public sealed unsafe class PictureFileTests : IDisposable
                 Raylib.UnloadImage(native);
             }
         }
+    }
+
+    [Fact]
+    public async Task The_warm_up_picture_is_a_whole_picture()
+    {
+        // The warm-up runs on a worker where a failure would go unseen.
+        await PictureFile.WarmUp();
     }
 
     public static TheoryData<string, string> Damage() => new()

@@ -43,7 +43,7 @@ public sealed class FontFileCheckTests
         { "a glyph location going back", "starts before glyph" },
         { "contour ends out of order", "contour ends out of order" },
         { "a glyph box inside out", "is inside out" },
-        { "a glyph box a hundred ems wide", "larger than 16 font heights" },
+        { "a glyph box a hundred ems wide", "larger than 6 font heights" },
         { "the character map's search fields", "the search fields do not match the segment count" },
         { "a character mapped past the last glyph", "maps to glyph" },
         { "a group of characters mapped past the last glyph", "maps to glyph" },
