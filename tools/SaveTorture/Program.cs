@@ -1,26 +1,33 @@
 using System.Diagnostics;
 using System.Globalization;
 using Engine.Hosting;
+using Desktop.Tests.Reliability;
 using Game.Tests.reliability;
 using SaveTorture;
 
 // Usage:
 //   SaveTorture crash save|prefs|naive-save [kills=500] [seed=1] [folder=<temp>] [delay=80]
 //   SaveTorture fuzz save|prefs|special [cases=100000] [seed=1]
+//   SaveTorture fuzz font|image|sound [cases=1000] [seed=1] [checks=off] [batch=100] [assets=PATH] [first=0]
 //   SaveTorture child <mode> <folder> <start>      (the writing child; started by "crash")
+//   SaveTorture asset-child <job>                  (the loading child; started by "fuzz font|image|sound")
 if (args.Length >= 4 && args[0] == "child")
 {
     long start = long.Parse(args[3], CultureInfo.InvariantCulture);
     return args[1] == NaiveSaveTarget.NaiveMode ? NaiveWriter.Run(args[2], start) : TortureChild.Run(args[1], args[2], start);
 }
+if (args.Length >= 2 && args[0] == "asset-child") return AssetTortureChild.Run(AssetTortureJob.Decode(args[1]));
 if (args.Length < 2 || (args[0] != "crash" && args[0] != "fuzz"))
 {
-    Console.Error.WriteLine("usage: SaveTorture crash save|prefs|naive-save [kills=N] [seed=N] [folder=PATH] [delay=MS] | fuzz save|prefs|special [cases=N] [seed=N]");
+    Console.Error.WriteLine("usage: SaveTorture crash save|prefs|naive-save [kills=N] [seed=N] [folder=PATH] [delay=MS] | fuzz save|prefs|special [cases=N] [seed=N] | fuzz font|image|sound [cases=N] [seed=N] [checks=off]");
     return 2;
 }
 var options = args.Skip(2).Select(a => a.Split('=', 2)).Where(p => p.Length == 2).ToDictionary(p => p[0], p => p[1]);
 int Option(string name, int fallback) => options.TryGetValue(name, out var v) ? int.Parse(v, CultureInfo.InvariantCulture) : fallback;
 int seed = Option("seed", 1);
+if (args[0] == "fuzz" && Enum.TryParse<AssetKind>(args[1], ignoreCase: true, out var assetKind))
+    return FuzzAssets(assetKind, Option("first", 0), Option("cases", 1000), seed, !options.TryGetValue("checks", out var checks) || checks != "off",
+        Option("batch", 100), options.TryGetValue("assets", out var assets) ? Path.GetFullPath(assets) : null);
 var folder = options.TryGetValue("folder", out var f) ? Path.GetFullPath(f) : Path.Combine(Path.GetTempPath(), "save-torture", Guid.NewGuid().ToString("N"));
 Directory.CreateDirectory(folder);
 Console.WriteLine($"{args[0]} {args[1]}, seed {seed}, folder {folder}");
@@ -67,6 +74,30 @@ else
 foreach (var failure in failures.Take(50)) Console.WriteLine("FAIL " + failure);
 Console.WriteLine($"{summary} ({clock.Elapsed.TotalSeconds:F0} s)");
 return failures.Count == 0 ? 0 : 1;
+
+static int FuzzAssets(AssetKind kind, int first, int cases, int seed, bool checks, int batch, string? assets)
+{
+    var root = assets ?? Engine.Rendering.AssetLibrary.FindDefaultRoot(AppContext.BaseDirectory);
+    Console.WriteLine($"fuzz {kind.ToString().ToLowerInvariant()}, seed {seed}, {cases} cases, checks {(checks ? "on" : "off")}, assets {root}");
+    var clock = Stopwatch.StartNew();
+    var runner = new AssetTortureRunner(AssetChildStart) { Batch = batch };
+    var tally = runner.Run(new AssetTortureJob(kind, seed, first, cases, checks, root), t => Console.WriteLine($"  {t}"));
+    foreach (var (reason, count) in tally.Reasons.OrderByDescending(r => r.Value).Take(25)) Console.WriteLine($"  {count,6} {reason}");
+    foreach (var crash in tally.Crashes.Take(50)) Console.WriteLine("CRASH " + crash);
+    foreach (var failure in tally.Failures.Take(50)) Console.WriteLine("FAIL " + failure);
+    Console.WriteLine($"{tally} ({clock.Elapsed.TotalSeconds:F0} s)");
+    return tally.Crashes.Count == 0 && tally.Failures.Count == 0 ? 0 : 1;
+}
+
+static ProcessStartInfo AssetChildStart(AssetTortureJob job)
+{
+    var self = Environment.ProcessPath!;
+    var info = new ProcessStartInfo(self);
+    if (Path.GetFileNameWithoutExtension(self) == "dotnet") info.ArgumentList.Add(typeof(AssetTortureChild).Assembly.Location);
+    info.ArgumentList.Add("asset-child");
+    info.ArgumentList.Add(job.Encode());
+    return info;
+}
 
 static ProcessStartInfo ChildStart(string mode, string folder, long start)
 {

@@ -6,7 +6,9 @@ namespace Desktop.Audio;
 /// <summary>
 /// Plays the engine's voices on raylib's sound device. A clip is decoded once into a sound; each
 /// one-shot plays on its own alias of it, so the same clip overlaps itself. Looping voices and long
-/// clips stream from the file instead, which loops without a gap and keeps memory small.
+/// clips stream from the file instead, which loops without a gap and keeps memory small. Every file is
+/// checked before the native decoder sees it: a damaged one is reported once and stays silent, as a
+/// missing one does.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
@@ -24,13 +26,31 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public object? Load(AudioClip clip)
     {
-        if (!File.Exists(clip.Path))
+        byte[] file;
+        try { file = File.ReadAllBytes(clip.Path); }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
             Engine.Log.Warning($"Sound file not found: {clip.Path}");
             return null;
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Engine.Log.Warning($"Sound {clip.Path} could not be read: {e.Message}");
+            return null;
+        }
+        if (SoundFileCheck.FindDamage(file) is { } damage)
+        {
+            Engine.Log.Warning($"Sound {clip.Path} is damaged: {damage}");
+            return null;
+        }
         if (clip.Length > StreamLongerThanSeconds) return Keep(new Clip(clip.Path, null));
-        var sound = Raylib.LoadSound(clip.Path);
+        var wave = Raylib.LoadWaveFromMemory(SoundFileCheck.FormatOf(file)!, file);
+        Sound sound = default;
+        if (Raylib.IsWaveValid(wave))
+        {
+            sound = Raylib.LoadSoundFromWave(wave);
+            Raylib.UnloadWave(wave);
+        }
         if (!Raylib.IsSoundValid(sound))
         {
             Engine.Log.Warning($"Sound could not be loaded: {clip.Path}");

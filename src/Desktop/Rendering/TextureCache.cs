@@ -4,12 +4,14 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// Loads the engine's textures into the GPU the first time they are drawn, keeping the loaded
-/// texture in the texture's host slot. A file that cannot be loaded is reported once and then drawn
-/// as a plain quad in its tint.
+/// texture in the texture's host slot. A file that is missing, damaged or cannot be decoded is reported
+/// once and then drawn as a plain quad in its tint.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
     private readonly List<Engine.Rendering.Texture> loaded = new();
+
+    public TextureCache() => PictureFile.WarmUp();
 
     /// <summary>Build mipmaps so sprites drawn much smaller than their files stay smooth.</summary>
     public bool Mipmaps { get; init; } = true;
@@ -28,12 +30,13 @@ public sealed class TextureCache : IDisposable
 
     private LoadedTexture Load(string path)
     {
-        if (!File.Exists(path))
+        if (!PictureFile.TryLoad(path, out var image, out var problem))
         {
-            Engine.Log.Error($"Texture file not found: {path}");
+            Engine.Log.Error(problem);
             return new LoadedTexture(default, true);
         }
-        var gpu = Raylib.LoadTexture(path);
+        var gpu = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
         if (gpu.Id == 0)
         {
             Engine.Log.Error($"Texture could not be loaded: {path}");

@@ -4,8 +4,9 @@ namespace Desktop.Text;
 
 /// <summary>
 /// The host's loaded fonts. Each font file is rasterised once, however many font assets name it; a
-/// font asset keeps its chain (itself and its fallbacks) in its host slot. Text without a font, or
-/// with a font whose file cannot be read, uses the default font.
+/// font asset keeps its chain (itself and its fallbacks) in its host slot. A font whose file cannot be
+/// read or is damaged drops out of every chain it is in (reported once), so the chain goes on with its
+/// next font; text without a font, or with no usable font in its chain, uses the default font.
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {

@@ -39,7 +39,10 @@ public sealed unsafe class GlyphAtlasFont : IDisposable
     /// <summary>Glyphs rasterised so far (missing characters not counted).</summary>
     public int GlyphCount => glyphCount;
 
-    /// <summary>Reads a font file and rasterises the starting characters; null when the file cannot be read.</summary>
+    /// <summary>
+    /// Reads a font file and rasterises the starting characters; null (with one warning) when the file
+    /// cannot be read or is damaged. The whole file is checked first: the native loader trusts it.
+    /// </summary>
     public static GlyphAtlasFont? Load(string path, IReadOnlyList<int> startingCharacters)
     {
         byte[] data;
@@ -47,6 +50,11 @@ public sealed unsafe class GlyphAtlasFont : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Engine.Log.Warning($"Font {path} could not be read: {e.Message}");
+            return null;
+        }
+        if (FontFileCheck.FindDamage(data) is { } damage)
+        {
+            Engine.Log.Warning($"Font {path} is damaged: {damage}");
             return null;
         }
         var metrics = FontFileMetrics.Read(data);
