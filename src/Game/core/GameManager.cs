@@ -115,12 +115,13 @@ public partial class GameManager : Singleton<GameManager>
         if (aiGrid != null) aiGrid.ClearAllBullets();
     }
 
+    /// <summary>Going to the background, the boards are written (coins still in the air pay first); the engine then saves the store.</summary>
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused) SavePlayers();
+        if (paused) SaveBoards();
     }
 
-    protected override void OnApplicationQuit() => SavePlayers();
+    protected override void OnApplicationQuit() => SaveBoards();
 
     /// <summary>
     /// Fits both cameras: the reference half height on screens at least as wide as the reference,
@@ -314,6 +315,8 @@ public partial class GameManager : Singleton<GameManager>
 
         if (ui != null && ui.firePlayer != null && aiGrid != null) aiGrid.AddPlayerToBattlefield(ui.firePlayer, TeamType.AI);
         else Log.Error("GameManager: no fire unit template on the main screen; the opposing board stays empty");
+        // The cleared keys and the new board reach the disk together, not only at the next pause.
+        RequestProgressSave();
     }
 
     public void ClearLevelPrefs() => LevelManager.Instance?.ClearLevelNoPrefs();
@@ -347,6 +350,7 @@ public partial class GameManager : Singleton<GameManager>
         }
         if (userGrid == null || !userGrid.AddPlayerToBattlefield(template, TeamType.USER)) return;
         coins.RemoveCurrency(price);
+        RequestProgressSave();
         SoundManager.Instance?.PlayCoinsSFX();
     }
 
