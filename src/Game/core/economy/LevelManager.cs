@@ -68,8 +68,8 @@ public class LevelManager : Singleton<LevelManager>
         CurrentLevel = 0;
     }
 
-    /// <summary>Sets the level for this run only, without storing it.</summary>
-    public void SetCurrentLevel(int index) => CurrentLevel = index;
+    /// <summary>Sets the level for this run only, without storing it; an index outside 0 to <see cref="MaxLevel"/> becomes the nearer end.</summary>
+    public void SetCurrentLevel(int index) => CurrentLevel = Math.Clamp(index, 0, MaxLevel);
 
     private static void ReportLeaderboardScore(int levelNo)
     {
