@@ -38,6 +38,7 @@ if (args[0] == "crash" && args[1] == GameTortureChild.Mode)
     var runner = new GameCrashRunner(ChildStart, folder, seed) { MaxKillDelayMs = Option("delay", 1500) };
     var tally = runner.Run(Option("kills", 300), progress: t => { if (t.Kills % 25 == 0) Console.WriteLine($"  {t}"); });
     failures = tally.Failures;
+    if (tally.ChildrenThatNeverStarted > 0) Console.WriteLine("NOTE the last child that never said it was ready: " + tally.ChildErrorOutput);
     summary = tally.ToString();
 }
 else if (args[0] == "crash")

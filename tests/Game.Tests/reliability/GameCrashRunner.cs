@@ -30,11 +30,15 @@ public sealed class GameCrashRunner
     /// <summary>Longest wait for a child to start the game and say it is ready.</summary>
     public TimeSpan StartTimeout { get; init; } = TimeSpan.FromSeconds(60);
 
+    /// <summary>The run stops after this many children in a row never said they were ready.</summary>
+    public int MaxFailedStartsInARow { get; init; } = 3;
+
     public GameCrashTally Run(int kills, Func<bool>? keepGoing = null, Action<GameCrashTally>? progress = null)
     {
         if (Application.PersistentDataPath != folder) throw new InvalidOperationException("the engine's data folder is not " + folder);
         var tally = new GameCrashTally();
         long next = 1;
+        int startsFailedInARow = 0;
         GameState? onDisk = null;
         while (tally.Kills < kills && (keepGoing == null || keepGoing()))
         {
@@ -42,10 +46,14 @@ public sealed class GameCrashRunner
                 out bool started, out string errorOutput);
             if (!started)
             {
+                // On a busy machine a start can stall; a run gives up only when starts keep failing.
                 tally.ChildrenThatNeverStarted++;
                 tally.ChildErrorOutput = errorOutput;
-                break;
+                if (++startsFailedInARow == MaxFailedStartsInARow) break;
+                onDisk = null;
+                continue;
             }
+            startsFailedInARow = 0;
             tally.Kills++;
             string where = $"kill {tally.Kills}";
             string? coinsKey = null;

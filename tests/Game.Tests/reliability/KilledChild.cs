@@ -11,7 +11,7 @@ public static class KilledChild
 {
     /// <param name="killDelayMs">Drawn once the child is ready: how long it lives on.</param>
     /// <param name="started">False when the child did not say it was ready within <paramref name="startTimeout"/> (or died first).</param>
-    /// <param name="errorOutput">What a child that never started wrote on its error output.</param>
+    /// <param name="errorOutput">For a child that never started: how it ended, and its last output and error output.</param>
     public static List<string> Run(ProcessStartInfo info, Func<int> killDelayMs, TimeSpan startTimeout, out bool started, out string errorOutput)
     {
         errorOutput = "";
@@ -51,11 +51,13 @@ public static class KilledChild
             errorOutput = e.Message;
             return new();
         }
+        bool diedBeforeReady = false;
         try
         {
             process.BeginOutputReadLine();
             process.BeginErrorReadLine();
             started = WaitHandle.WaitAny([ready.WaitHandle, exited.WaitHandle], startTimeout) == 0;
+            diedBeforeReady = !started && exited.IsSet;
             if (started) Thread.Sleep(killDelayMs());
         }
         finally
@@ -65,7 +67,11 @@ public static class KilledChild
             catch (InvalidOperationException) { } // already gone
             process.WaitForExit();
         }
-        if (!started) errorOutput = string.Join("\n", errors);
+        if (!started)
+        {
+            string how = diedBeforeReady ? $"it exited with code {process.ExitCode} before it was ready" : $"no ready line within {startTimeout.TotalSeconds:F0} s";
+            errorOutput = how + "; its last output: " + string.Join(" | ", lines.TakeLast(5)) + "; its error output: " + string.Join("\n", errors);
+        }
         return lines.ToList();
     }
 }
