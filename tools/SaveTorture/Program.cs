@@ -7,6 +7,7 @@ using SaveTorture;
 
 // Usage:
 //   SaveTorture crash save|prefs|naive-save [kills=500] [seed=1] [folder=<temp>] [delay=80]
+//   SaveTorture crash game [kills=300] [seed=1] [folder=<temp>] [delay=1500]
 //   SaveTorture fuzz save|prefs|special [cases=100000] [seed=1]
 //   SaveTorture fuzz font|image|sound [cases=1000] [seed=1] [checks=off] [batch=100] [assets=PATH] [first=0]
 //   SaveTorture child <mode> <folder> <start>      (the writing child; started by "crash")
@@ -19,7 +20,7 @@ if (args.Length >= 4 && args[0] == "child")
 if (args.Length >= 2 && args[0] == "asset-child") return AssetTortureChild.Run(AssetTortureJob.Decode(args[1]));
 if (args.Length < 2 || (args[0] != "crash" && args[0] != "fuzz"))
 {
-    Console.Error.WriteLine("usage: SaveTorture crash save|prefs|naive-save [kills=N] [seed=N] [folder=PATH] [delay=MS] | fuzz save|prefs|special [cases=N] [seed=N] | fuzz font|image|sound [cases=N] [seed=N] [checks=off]");
+    Console.Error.WriteLine("usage: SaveTorture crash save|prefs|naive-save|game [kills=N] [seed=N] [folder=PATH] [delay=MS] | fuzz save|prefs|special [cases=N] [seed=N] | fuzz font|image|sound [cases=N] [seed=N] [checks=off]");
     return 2;
 }
 var options = args.Skip(2).Select(a => a.Split('=', 2)).Where(p => p.Length == 2).ToDictionary(p => p[0], p => p[1]);
@@ -39,7 +40,15 @@ host.Engine.Scenes.LoadSceneNow("Torture");
 
 List<string> failures;
 string summary;
-if (args[0] == "crash")
+if (args[0] == "crash" && args[1] == GameTortureChild.Mode)
+{
+    var runner = new GameCrashRunner(ChildStart, folder, seed) { MaxKillDelayMs = Option("delay", 1500) };
+    var tally = runner.Run(Option("kills", 300), progress: t => { if (t.Kills % 25 == 0) Console.WriteLine($"  {t}"); });
+    failures = tally.Failures;
+    if (tally.ChildrenThatNeverStarted > 0) Console.WriteLine("NOTE the last child that never said it was ready: " + tally.ChildErrorOutput);
+    summary = tally.ToString();
+}
+else if (args[0] == "crash")
 {
     CrashTarget target = args[1] switch
     {

@@ -115,12 +115,13 @@ public partial class GameManager : Singleton<GameManager>
         if (aiGrid != null) aiGrid.ClearAllBullets();
     }
 
+    /// <summary>Going to the background, the boards are written (coins still in the air pay first); the engine then saves the store.</summary>
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused) SavePlayers();
+        if (paused) SaveBoards();
     }
 
-    protected override void OnApplicationQuit() => SavePlayers();
+    protected override void OnApplicationQuit() => SaveBoards();
 
     /// <summary>
     /// Fits both cameras: the reference half height on screens at least as wide as the reference,
@@ -177,13 +178,13 @@ public partial class GameManager : Singleton<GameManager>
         }
         else if (saveManager != null && userGrid != null)
         {
-            userGrid.AddSavedPlayersToBattlefield(saveManager.GetSavedPlayer(), TeamType.USER);
+            RestoreOnePerTile(userGrid, saveManager.GetSavedPlayer(), TeamType.USER);
         }
 
         if (tutorial == null || tutorial.CanSpawnAIPlayers)
         {
             var savedAI = saveManager?.GetSavedAIPlayers();
-            if (savedAI is { Length: > 0 } && aiGrid != null) aiGrid.AddSavedPlayersToBattlefield(savedAI, TeamType.AI);
+            if (savedAI is { Length: > 0 } && aiGrid != null) RestoreOnePerTile(aiGrid, savedAI, TeamType.AI);
             else SetupAIPlayersInBattlefield();
         }
 
@@ -314,6 +315,8 @@ public partial class GameManager : Singleton<GameManager>
 
         if (ui != null && ui.firePlayer != null && aiGrid != null) aiGrid.AddPlayerToBattlefield(ui.firePlayer, TeamType.AI);
         else Log.Error("GameManager: no fire unit template on the main screen; the opposing board stays empty");
+        // The cleared keys and the new board reach the disk together, not only at the next pause.
+        RequestProgressSave();
     }
 
     public void ClearLevelPrefs() => LevelManager.Instance?.ClearLevelNoPrefs();
@@ -347,7 +350,43 @@ public partial class GameManager : Singleton<GameManager>
         }
         if (userGrid == null || !userGrid.AddPlayerToBattlefield(template, TeamType.USER)) return;
         coins.RemoveCurrency(price);
+        RequestProgressSave();
         SoundManager.Instance?.PlayCoinsSFX();
+    }
+
+    /// <summary>
+    /// Restores saved units onto a board in the order of the records, at most one per tile: a record for a
+    /// tile that already holds a unit is skipped, and the skipped ones are counted in one log line. A
+    /// damaged save with thousands of records would otherwise stack them all on the sixteen tiles.
+    /// </summary>
+    private static void RestoreOnePerTile(Grid grid, SavedPlayer[]? records, TeamType team)
+    {
+        if (records == null) return;
+        int skipped = 0;
+        var one = new SavedPlayer[1];
+        foreach (var record in records)
+        {
+            if (record == null) continue;
+            var tile = TileAt(grid, record.playerGridPos);
+            if (tile != null && !tile.IsAvailable())
+            {
+                skipped++;
+                continue;
+            }
+            one[0] = record;
+            grid.AddSavedPlayersToBattlefield(one, team);
+        }
+        if (skipped > 0)
+            Log.Warning(string.Format(CultureInfo.InvariantCulture,
+                "GameManager: {0} saved units of the {1} board stand on a tile already taken; only the first on each tile is restored",
+                skipped, team == TeamType.USER ? "player's" : "opposing"));
+    }
+
+    private static GridTile? TileAt(Grid grid, TilePosition position)
+    {
+        foreach (var tile in grid.gridTiles)
+            if (tile != null && tile.tilePos == position) return tile;
+        return null;
     }
 
     /// <summary>

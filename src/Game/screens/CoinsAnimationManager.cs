@@ -47,9 +47,28 @@ public class CoinsAnimationManager : TolvarRemoteAds.Singleton<CoinsAnimationMan
     /// <summary>Added to the coin bar's position to get the landing point.</summary>
     public Vector3 targetOffset;
 
+    /// <summary>What the first coins of the running flights bring (a sale's pay, the counter's start), until they land.</summary>
+    private readonly List<CoinPayout> payoutsInFlight = new();
+
     /// <summary>Belongs to its scene: a second instance is not removed, and none is kept across loads.</summary>
     protected override void Awake()
     {
+    }
+
+    /// <summary>The flights' routines stop with this behaviour, and their first coins may never land: what they bring is paid now.</summary>
+    protected override void OnDisable() => DeliverPayoutsInFlight();
+
+    /// <summary>True while the first coin of some flight is still in the air, with what it brings not yet delivered.</summary>
+    public bool HasPayoutsInFlight => payoutsInFlight.Count > 0;
+
+    /// <summary>
+    /// Delivers now what every first coin still in the air brings, in the order the flights started; the
+    /// coins fly on and land without delivering it again. The game calls this before it writes its saves,
+    /// so that a sale made just before the app quits or goes to the background is paid and kept.
+    /// </summary>
+    public void DeliverPayoutsInFlight()
+    {
+        while (payoutsInFlight.Count > 0) payoutsInFlight[0].Deliver();
     }
 
     /// <summary>Starts one flight; each argument may be none.</summary>
@@ -74,6 +93,7 @@ public class CoinsAnimationManager : TolvarRemoteAds.Singleton<CoinsAnimationMan
         // With no coins to launch the spacing means nothing; keep the last one rather than divide by zero.
         if (coinsAmmount > 0) coinPerDelay = totalDelay / coinsAmmount;
         var start = coinSpawnPosition ?? defaultParent;
+        CoinPayout? payout = null;
         if (coinsPrefab == null || start == null || coinContainor == null)
         {
             // No coins can fly, but what the first coin would bring (a sale's pay, the counter) still arrives.
@@ -82,8 +102,13 @@ public class CoinsAnimationManager : TolvarRemoteAds.Singleton<CoinsAnimationMan
         }
         else
         {
+            if (firstCoinReachContainer != null && coinsAmmount > 0)
+            {
+                payout = new CoinPayout(firstCoinReachContainer, payoutsInFlight);
+                payoutsInFlight.Add(payout);
+            }
             for (int i = 0; i < coinsAmmount; i++)
-                LaunchCoin(coinPerDelay * i, coinsPrefab, start, coinContainor, i == 0 ? firstCoinReachContainer : null);
+                LaunchCoin(coinPerDelay * i, coinsPrefab, start, coinContainor, i == 0 ? payout : null);
         }
 
         yield return new WaitRealSeconds(totalDelay + moveDuration - 1f);
@@ -92,6 +117,8 @@ public class CoinsAnimationManager : TolvarRemoteAds.Singleton<CoinsAnimationMan
         yield return new WaitRealSeconds(totalDelay + moveDuration);
         if (collectionSound != null) collectionSound.Stop();
         if (coinContainor != null) Tweens.RewindAll(coinContainor);
+        // A first coin that never landed (its start point was taken away under it) still pays.
+        payout?.Deliver();
         afterCompleteAnimation?.Invoke();
     }
 
@@ -113,7 +140,7 @@ public class CoinsAnimationManager : TolvarRemoteAds.Singleton<CoinsAnimationMan
         half * 2f >= length ? length * 0.5f : Math.Clamp(value, half, length - half);
 
     /// <summary>One coin: appears scattered around the start (on the screen), grows over its delay, then flies to the bar.</summary>
-    private void LaunchCoin(float delay, GameObject template, Transform start, Transform target, Action? onLanded)
+    private void LaunchCoin(float delay, GameObject template, Transform start, Transform target, CoinPayout? onLanded)
     {
         var coin = Instantiate(template, start);
         float dx = RandomSource.Range(-spread.X, spread.X);
@@ -131,7 +158,21 @@ public class CoinsAnimationManager : TolvarRemoteAds.Singleton<CoinsAnimationMan
             {
                 coin.SetActive(false);
                 Destroy(coin);
-                onLanded?.Invoke();
+                onLanded?.Deliver();
             });
+    }
+
+    /// <summary>What one flight's first coin brings: delivered once, when the coin lands or when the game asks for it first.</summary>
+    private sealed class CoinPayout(Action payout, List<CoinPayout> inFlight)
+    {
+        private bool delivered;
+
+        public void Deliver()
+        {
+            if (delivered) return;
+            delivered = true;
+            inFlight.Remove(this);
+            payout();
+        }
     }
 }

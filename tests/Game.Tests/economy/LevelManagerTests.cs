@@ -21,9 +21,9 @@ public sealed class LevelManagerTests : EconomyFixture
 
     [Theory]
     [InlineData(4)]
-    [InlineData(-3)]
+    [InlineData(0)]
     [InlineData(5000)]
-    public void A_stored_level_is_used_as_it_stands(int stored)
+    public void A_stored_level_within_its_range_is_used_as_it_stands(int stored)
     {
         Preferences.SetInt("CURRENT_LEVEL", stored);
 

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
 
 namespace Game.Tests.reliability;
@@ -82,61 +81,6 @@ public sealed class CrashRunner
         return tally;
     }
 
-    private List<string> RunChildUntilKilled(long start, out bool started, out string errorOutput)
-    {
-        errorOutput = "";
-        var info = childStart(target.Mode, folder, start);
-        info.RedirectStandardOutput = true;
-        info.RedirectStandardError = true;
-        info.UseShellExecute = false;
-        var lines = new ConcurrentQueue<string>();
-        var errors = new ConcurrentQueue<string>();
-        using var ready = new ManualResetEventSlim();
-        using var exited = new ManualResetEventSlim();
-        using var process = new Process { StartInfo = info, EnableRaisingEvents = true };
-        // A child that dies before it is ready ends the wait at once.
-        process.Exited += (_, _) =>
-        {
-            try { exited.Set(); }
-            catch (ObjectDisposedException) { } // the round is already over
-        };
-        process.OutputDataReceived += (_, e) =>
-        {
-            if (e.Data == null) return;
-            if (e.Data == TortureChild.ReadyLine) ready.Set();
-            else lines.Enqueue(e.Data);
-        };
-        process.ErrorDataReceived += (_, e) => { if (e.Data != null) errors.Enqueue(e.Data); };
-        try
-        {
-            if (!process.Start())
-            {
-                started = false;
-                errorOutput = "the process did not start";
-                return new();
-            }
-        }
-        catch (System.ComponentModel.Win32Exception e)
-        {
-            started = false;
-            errorOutput = e.Message;
-            return new();
-        }
-        try
-        {
-            process.BeginOutputReadLine();
-            process.BeginErrorReadLine();
-            started = WaitHandle.WaitAny([ready.WaitHandle, exited.WaitHandle], StartTimeout) == 0;
-            if (started) Thread.Sleep(random.Next(0, MaxKillDelayMs + 1));
-        }
-        finally
-        {
-            // SIGKILL on Unix: the child gets no chance to finish what it is writing.
-            try { process.Kill(entireProcessTree: false); }
-            catch (InvalidOperationException) { } // already gone
-            process.WaitForExit();
-        }
-        if (!started) errorOutput = string.Join("\n", errors);
-        return lines.ToList();
-    }
+    private List<string> RunChildUntilKilled(long start, out bool started, out string errorOutput) =>
+        KilledChild.Run(childStart(target.Mode, folder, start), () => random.Next(0, MaxKillDelayMs + 1), StartTimeout, out started, out errorOutput);
 }

@@ -5,7 +5,9 @@ namespace Game.Tests.reliability;
 
 /// <summary>
 /// A child process writes saves in a loop and is killed with SIGKILL at random moments; after each
-/// kill the game's reader must find a whole save the child completed, never an error or a mix.
+/// kill the game's reader must find a whole save the child completed, never an error or a mix. A child
+/// that plays the game itself is killed the same way, and what it leaves on disk must keep the boards
+/// and the coins that paid for them in agreement.
 /// </summary>
 public sealed class CrashTests : GameFixture
 {
@@ -19,6 +21,9 @@ public sealed class CrashTests : GameFixture
         Engine.Scenes.RegisterBuilder("Reader", _ => { });
         Engine.Scenes.LoadSceneNow("Reader");
     }
+
+    private const int GameKills = 8;
+    private static readonly TimeSpan GameBudget = TimeSpan.FromSeconds(40);
 
     public static TheoryData<string> Targets => new() { TortureChild.SaveMode, TortureChild.PreferenceMode };
 
@@ -40,5 +45,23 @@ public sealed class CrashTests : GameFixture
         Assert.Empty(tally.Failures);
         Assert.True(tally.SavesReported > 0, "the children were killed before any write completed");
         Assert.Equal(tally.Kills, tally.LoadsFromMain + tally.LoadsFromBackup + tally.EmptyLoads);
+    }
+
+    [ChildProcessFact]
+    public void After_every_kill_of_a_playing_game_its_boards_and_its_coins_agree()
+    {
+        Assert.True(CrashChildProcess.Available, "no playing child can be started here: " + CrashChildProcess.WhyUnavailable);
+        var runner = new GameCrashRunner(CrashChildProcess.For, Host.DataFolder, seed: 1101);
+        var clock = Stopwatch.StartNew();
+
+        var tally = runner.Run(GameKills, keepGoing: () => clock.Elapsed < GameBudget);
+
+        output.WriteLine(tally.ToString());
+        Assert.True(tally.ChildrenThatNeverStarted == 0,
+            $"a playing child never said it was ready ({tally}); its error output: {tally.ChildErrorOutput}");
+        Assert.True(tally.Kills > 1, "fewer than two children were killed, so no restart was checked");
+        Assert.True(tally.ActionsFinished > 0, "the children were killed before any action finished");
+        Assert.Empty(tally.Failures);
+        Assert.Equal(0, tally.InconsistentLoads);
     }
 }

@@ -22,6 +22,7 @@ public static class TortureChild
 
     public static int Run(string mode, string folder, long start)
     {
+        if (mode == GameTortureChild.Mode) return GameTortureChild.Run(folder, start);
         Directory.CreateDirectory(folder);
         Log.MinimumLevel = LogLevel.Warning; // the writer's info line repeats the whole save
         using var lines = new LogCapture();

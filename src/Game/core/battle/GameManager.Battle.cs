@@ -189,6 +189,8 @@ public partial class GameManager
 
         ui?.ToggleBattleUI(true);
         BattleStarted = false;
+        // The next army (or the revived one) is what a restart should find.
+        RequestProgressSave();
         SoundManager.Instance?.PlayMenuMusic();
         tutorial?.ShowCurrentTutorial();
     }

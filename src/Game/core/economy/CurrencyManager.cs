@@ -47,6 +47,10 @@ public class CurrencyManager : Singleton<CurrencyManager>
             afterCompleteAnimation?.Invoke();
             return;
         }
+        // The commit below flushes the whole store, with every buy and sale since the last one: the
+        // boards those depend on are written first.
+        var manager = GameManager.Instance;
+        if (manager != null && manager.isInitialized) manager.SaveBoards();
         var notify = coins.AddCurrencyAndSave(amount);
         Log.Info(string.Format(CultureInfo.InvariantCulture, "[ZK417] Coins reward +{0} saved, total {1}", amount, coins.totalCurrency));
         PlayCoinFlight(coinSpawnPosition, firstCoinReachContainer: notify, afterCompleteAnimation: () =>

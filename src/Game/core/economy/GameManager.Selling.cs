@@ -24,10 +24,13 @@ public partial class GameManager
         particleSystem.LocalScale = new Vector3(f * s.X, f * s.X, s.Z);
     }
 
-    /// <summary>Takes a player's unit off the live list, destroying it at once when asked.</summary>
+    /// <summary>
+    /// Takes a player's unit off the live list, destroying it at once when asked. Units leave the list
+    /// when they are sold or merged away, so the boards are written again (<see cref="RequestProgressSave"/>).
+    /// </summary>
     public void JustRemoveUserPlayerFromList(Player player, bool instantDestroy)
     {
         if (instantDestroy && player != null) Destroy(player.GameObject);
-        userPlayersOnBattlefield.Remove(player!);
+        if (userPlayersOnBattlefield.Remove(player!)) RequestProgressSave();
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tolvar.Social;
 
 namespace Tolvar;
@@ -9,6 +10,9 @@ namespace Tolvar;
 public class LevelManager : Singleton<LevelManager>
 {
     public const string CURRENT_LEVEL_PREF = "CURRENT_LEVEL";
+
+    /// <summary>The highest level index: its number on screen (the index plus one) is the largest 32-bit integer.</summary>
+    public const int MaxLevel = int.MaxValue - 1;
 
     public int levelRewardOnWon = 80;
     public int levelRewardOnLost = 30;
@@ -23,12 +27,20 @@ public class LevelManager : Singleton<LevelManager>
     {
     }
 
-    /// <summary>Reads the stored level; a new player starts at 0, which is stored at once.</summary>
+    /// <summary>
+    /// Reads the stored level; a new player starts at 0, which is stored at once. A stored level outside
+    /// 0 to <see cref="MaxLevel"/> (a hand-edited or damaged store) is read as the nearer end, and said
+    /// once in the log.
+    /// </summary>
     public void Init()
     {
         if (Preferences.HasKey(CURRENT_LEVEL_PREF))
         {
-            CurrentLevel = Preferences.GetInt(CURRENT_LEVEL_PREF);
+            int stored = Preferences.GetInt(CURRENT_LEVEL_PREF);
+            CurrentLevel = Math.Clamp(stored, 0, MaxLevel);
+            if (CurrentLevel != stored)
+                Log.Warning(string.Format(CultureInfo.InvariantCulture,
+                    "LevelManager: the stored level {0} is out of range; level {1} is used", stored, CurrentLevel));
         }
         else
         {
@@ -37,11 +49,14 @@ public class LevelManager : Singleton<LevelManager>
         }
     }
 
-    /// <summary>After a win: the next level, one more win this run, stored, and the leaderboard told.</summary>
+    /// <summary>
+    /// After a win: the next level, one more win this run, stored, and the leaderboard told. On the top
+    /// level the player stays there rather than wrap round to a negative one.
+    /// </summary>
     public void UpdateCurrentLevel()
     {
-        CurrentLevel++;
-        CurrentSessionLevelsPlayed++;
+        if (CurrentLevel < MaxLevel) CurrentLevel++;
+        if (CurrentSessionLevelsPlayed < int.MaxValue) CurrentSessionLevelsPlayed++;
         Preferences.SetInt(CURRENT_LEVEL_PREF, CurrentLevel);
         ReportLeaderboardScore(CurrentLevel + 1);
     }
@@ -53,8 +68,8 @@ public class LevelManager : Singleton<LevelManager>
         CurrentLevel = 0;
     }
 
-    /// <summary>Sets the level for this run only, without storing it.</summary>
-    public void SetCurrentLevel(int index) => CurrentLevel = index;
+    /// <summary>Sets the level for this run only, without storing it; an index outside 0 to <see cref="MaxLevel"/> becomes the nearer end.</summary>
+    public void SetCurrentLevel(int index) => CurrentLevel = Math.Clamp(index, 0, MaxLevel);
 
     private static void ReportLeaderboardScore(int levelNo)
     {

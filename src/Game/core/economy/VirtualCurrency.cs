@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tolvar;
 
 /// <summary>
@@ -23,12 +25,19 @@ public class VirtualCurrency : DataAsset
     /// <summary>The preference key of the balance.</summary>
     public string PreferenceKey => VIRTUAL_CURRENCY_PREFIX + CurrencyName;
 
-    /// <summary>Reads the stored balance; a new player gets <see cref="intialCurrency"/>, which is stored.</summary>
+    /// <summary>
+    /// Reads the stored balance; a new player gets <see cref="intialCurrency"/>, which is stored. A stored
+    /// balance below 0 (a hand-edited or damaged store) is read as 0, and said once in the log.
+    /// </summary>
     public void Init()
     {
         if (Preferences.HasKey(PreferenceKey))
         {
-            totalCurrency = Preferences.GetInt(PreferenceKey);
+            int stored = Preferences.GetInt(PreferenceKey);
+            totalCurrency = Math.Max(0, stored);
+            if (stored < 0)
+                Log.Warning(string.Format(CultureInfo.InvariantCulture,
+                    "VirtualCurrency: the stored balance {0} of {1} is out of range; {2} is used", stored, PreferenceKey, totalCurrency));
         }
         else
         {
@@ -38,9 +47,10 @@ public class VirtualCurrency : DataAsset
         OnCurrencyChanged?.Invoke(totalCurrency);
     }
 
+    /// <summary>Adds to the balance, which stops at the largest 32-bit integer rather than wrap round to a negative one.</summary>
     public void AddCurrency(int currency)
     {
-        totalCurrency += currency;
+        totalCurrency = Saturated((long)totalCurrency + currency);
         Preferences.SetInt(PreferenceKey, totalCurrency);
         OnCurrencyChanged?.Invoke(currency);
     }
@@ -52,7 +62,7 @@ public class VirtualCurrency : DataAsset
     /// </summary>
     public Action AddCurrencyAndSave(int currency)
     {
-        totalCurrency += currency;
+        totalCurrency = Saturated((long)totalCurrency + currency);
         ZK417DurablePrefs.SetIntNow(PreferenceKey, totalCurrency);
         bool notified = false;
         return () =>
@@ -66,10 +76,12 @@ public class VirtualCurrency : DataAsset
     /// <summary>Takes from the balance, never below 0; listeners hear the full amount asked.</summary>
     public void RemoveCurrency(int currency)
     {
-        totalCurrency = Math.Max(0, totalCurrency - currency);
+        totalCurrency = Saturated(Math.Max(0L, (long)totalCurrency - currency));
         Preferences.SetInt(PreferenceKey, totalCurrency);
         OnCurrencyChanged?.Invoke(currency);
     }
+
+    private static int Saturated(long balance) => (int)Math.Clamp(balance, int.MinValue, int.MaxValue);
 
     /// <summary>Sets the balance to 0 and forgets the stored one, so the next <see cref="Init"/> starts afresh.</summary>
     public void ResetCurrency()
