@@ -1,9 +1,21 @@
+using Tolvar;
+
 namespace Content.Data;
 
 /// <summary>
 /// Every designer value the game scene is built from, read from the files under assets/data.
-/// A file that is missing or unreadable is logged as an error and read as empty, so the scene still
-/// builds (with whatever is left) instead of stopping the game.
+/// <para>
+/// A file that is missing, cannot be parsed, holds a value of the wrong type or null, or a value the
+/// game cannot be played with (see the check of each file) is handled by what the file holds:
+/// </para>
+/// <list type="bullet">
+/// <item>The tuning files (scene.json, animations.json, difficulty.json) are small and have their
+/// shipped values compiled in (the records' initializers): one error line names the file, and the
+/// game goes on with those values. A member a file leaves out takes its shipped value too.</item>
+/// <item>The content files (units.json, recipes.json, elements.json) list what there is in the game
+/// and are too large to keep a second copy of: the load stops with one <see cref="InvalidDataException"/>
+/// whose one-line message names the file and the first problem, and the game does not start.</item>
+/// </list>
 /// </summary>
 public sealed class GameData
 {
@@ -22,6 +34,9 @@ public sealed class GameData
     public required AnimationFile Animations { get; init; }
     public required SceneFile Scene { get; init; }
 
+    /// <summary>The opposing-army builder's difficulty table, from the file the scene values name.</summary>
+    public required AIDifficultyConfig Difficulty { get; init; }
+
     /// <summary>Reads the files through the engine's asset folder.</summary>
     public static GameData Load(EngineCore engine) => Load(engine, Folder);
 
@@ -30,17 +45,24 @@ public sealed class GameData
     /// that folder does not hold is read from the game's own data folder, so a few small files can
     /// stand in for part of the data while the rest stays what the game ships.
     /// </summary>
+    /// <exception cref="InvalidDataException">A content file is missing or cannot be used.</exception>
     public static GameData Load(EngineCore engine, string folder)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentException.ThrowIfNullOrEmpty(folder);
+        var scene = ReadTuning(engine, InFolder(engine, folder, ScenePath), () => new SceneFile(), SceneFileCheck.FirstProblem);
+        var animations = ReadTuning(engine, InFolder(engine, folder, AnimationsPath), () => new AnimationFile(), AnimationFileCheck.FirstProblem);
+        var elements = ReadContent<ElementFile>(engine, InFolder(engine, folder, ElementsPath), ContentFileCheck.FirstElementProblem);
+        var units = ReadContent<UnitFile>(engine, InFolder(engine, folder, UnitsPath), u => ContentFileCheck.FirstUnitProblem(u, elements));
+        var recipes = ReadContent<RecipeFile>(engine, InFolder(engine, folder, RecipesPath), _ => null);
         return new GameData
         {
-            Units = Read<UnitFile>(engine, InFolder(engine, folder, UnitsPath)),
-            Recipes = Read<RecipeFile>(engine, InFolder(engine, folder, RecipesPath)),
-            Elements = Read<ElementFile>(engine, InFolder(engine, folder, ElementsPath)),
-            Animations = Read<AnimationFile>(engine, InFolder(engine, folder, AnimationsPath)),
-            Scene = Read<SceneFile>(engine, InFolder(engine, folder, ScenePath)),
+            Units = units,
+            Recipes = recipes,
+            Elements = elements,
+            Animations = animations,
+            Scene = scene,
+            Difficulty = ReadDifficulty(engine, InFolder(engine, folder, scene.armyBuilder.difficultyPath)),
         };
     }
 
@@ -74,17 +96,65 @@ public sealed class GameData
         return Animations.fireTimings.Count > 0 ? Animations.fireTimings[0] : new FireTimingRecord();
     }
 
-    private static T Read<T>(EngineCore engine, string path) where T : new()
+    private static T ReadContent<T>(EngineCore engine, string path, Func<T, string?> check) where T : new()
+    {
+        var (file, problem) = Read(engine, path, check);
+        if (file != null) return file;
+        throw new InvalidDataException($"GameData: {path} cannot be used: {problem}");
+    }
+
+    private static T ReadTuning<T>(EngineCore engine, string path, Func<T> shipped, Func<T, string?> check) where T : new()
+    {
+        var (file, problem) = Read(engine, path, check);
+        if (file != null) return file;
+        Log.Error($"GameData: {path} cannot be used: {problem}; the game goes on with its shipped values");
+        return shipped();
+    }
+
+    /// <summary>The difficulty table: the shipped one with what the file mentions written over it.</summary>
+    private static AIDifficultyConfig ReadDifficulty(EngineCore engine, string path)
     {
         var full = engine.Assets.Resolve(path);
+        string? problem;
         try
         {
-            return JsonRecords.FromJson<T>(File.ReadAllText(full));
+            var config = DifficultyData.Shipped();
+            JsonRecords.FromJsonOverwrite(File.ReadAllText(full), config);
+            problem = DifficultyData.FirstProblem(config);
+            if (problem == null) return config;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or ArgumentException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Log.Error($"GameData: cannot read {path} ({full}): {e.Message}");
-            return new T();
+            problem = Describe(e, full);
         }
+        Log.Error($"GameData: {path} cannot be used: {OneLine(problem)}; the game goes on with its shipped values");
+        return DifficultyData.Shipped();
     }
+
+    /// <summary>The file's record and null, or null and what is wrong with it.</summary>
+    private static (T? file, string problem) Read<T>(EngineCore engine, string path, Func<T, string?> check) where T : new()
+    {
+        var full = engine.Assets.Resolve(path);
+        string? problem;
+        try
+        {
+            // A data file holds only what a person typed or a tool wrote, so whatever the parser throws means the file is unusable.
+            var file = JsonRecords.FromJson<T>(File.ReadAllText(full));
+            problem = RecordFaults.First(file!) ?? check(file);
+            if (problem == null) return (file, "");
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            problem = Describe(e, full);
+        }
+        return (default, OneLine(problem));
+    }
+
+    private static string Describe(Exception e, string full) => e switch
+    {
+        FileNotFoundException or DirectoryNotFoundException => $"there is no such file ({full})",
+        _ => $"{e.Message} ({full})",
+    };
+
+    private static string OneLine(string text) => text.ReplaceLineEndings(" ");
 }

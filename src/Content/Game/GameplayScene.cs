@@ -13,6 +13,8 @@ namespace Content.Game;
 /// the two boards (the opponent's above the middle line, the player's below, as on a phone held
 /// upright), the game manager, merge system and drag input, the managers, and the main screen
 /// with its panels, result screen and coin flight. The templates are made afresh for every build.
+/// Data files the game cannot start from stop the build before anything is made (see
+/// <see cref="GameData"/>); the engine keeps nothing of a build that throws.
 /// </summary>
 public static class GameplayScene
 {

@@ -36,7 +36,7 @@ public static class SceneManagers
         chest.chestCoins = scene.chest.chestCoins;
 
         BuildSound(root, scene.sound, engine);
-        BuildArmyBuilder(root, scene.armyBuilder, engine, units);
+        BuildArmyBuilder(root, scene.armyBuilder, data.Difficulty, units);
 
         root.CreateChild(nameof(TutorialManager)).AddComponent<TutorialManager>();
         root.CreateChild(nameof(SocialManager)).AddComponent<SocialManager>();
@@ -88,7 +88,7 @@ public static class SceneManagers
         return null;
     }
 
-    private static void BuildArmyBuilder(GameObject root, ArmyBuilderRecord values, EngineCore engine, UnitCatalog units)
+    private static void BuildArmyBuilder(GameObject root, ArmyBuilderRecord values, AIDifficultyConfig difficulty, UnitCatalog units)
     {
         var builder = root.CreateChild(nameof(AIUnitBuilderAdvance)).AddComponent<AIUnitBuilderAdvance>();
         builder.maxTierInGame = values.maxTierInGame;
@@ -96,24 +96,8 @@ public static class SceneManagers
         builder.simSeconds = values.simSeconds;
         builder.simDt = values.simDt;
         builder.humanization = values.humanization;
-        builder.difficultyConfig = LoadDifficulty(engine, values.difficultyPath);
+        builder.difficultyConfig = difficulty;
         foreach (var group in units.All.GroupBy(u => u.playerLevel).OrderBy(g => g.Key))
             builder.tierUnits.Add(new AIUnitBuilderAdvance.TierGroup { tier = group.Key, units = group.ToList() });
-    }
-
-    /// <summary>The difficulty table; its defaults (and an error) when the file cannot be read.</summary>
-    private static AIDifficultyConfig LoadDifficulty(EngineCore engine, string path)
-    {
-        var config = new AIDifficultyConfig();
-        var full = engine.Assets.Resolve(path);
-        try
-        {
-            JsonRecords.FromJsonOverwrite(File.ReadAllText(full), config);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or ArgumentException)
-        {
-            Log.Error($"SceneManagers: cannot read the difficulty table {path}: {e.Message}");
-        }
-        return config;
     }
 }

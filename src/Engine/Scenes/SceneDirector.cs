@@ -52,7 +52,10 @@ public sealed class SceneDirector
         pendingLoad = sceneName;
     }
 
-    /// <summary>Loads a scene now, from set-up code outside the frame loop (hosts and tests).</summary>
+    /// <summary>
+    /// Loads a scene now, from set-up code outside the frame loop (hosts and tests). A builder that
+    /// throws leaves an empty scene and a <see cref="SceneBuildException"/> for the caller.
+    /// </summary>
     public void LoadSceneNow(string sceneName)
     {
         if (!builders.ContainsKey(sceneName)) throw new ArgumentException($"scene '{sceneName}' is not registered", nameof(sceneName));
@@ -95,7 +98,7 @@ public sealed class SceneDirector
         {
             var name = pendingLoad;
             pendingLoad = null;
-            Switch(name);
+            SwitchInFrame(name);
         }
         for (int i = 0; i < asyncLoads.Count; i++)
         {
@@ -108,7 +111,7 @@ public sealed class SceneDirector
             }
             if (!op.AllowSceneActivation) continue;
             asyncLoads.RemoveAt(i--);
-            Switch(op.SceneName);
+            SwitchInFrame(op.SceneName);
             op.Finish();
         }
     }
@@ -125,13 +128,27 @@ public sealed class SceneDirector
         var next = new Scene(sceneName);
         loaded.Insert(0, next);
         ActiveScene = next;
+        Exception? failure = null;
         using (engine.Lifecycle.Defer())
         {
             try { builders[sceneName](next); }
-            catch (Exception e) { Log.Exception(e, $"building scene {sceneName}"); }
+            catch (Exception e)
+            {
+                failure = e;
+                // Destroyed before the deferral ends, so nothing of a half-built scene ever wakes.
+                foreach (var root in next.RootObjects.ToArray()) engine.Destroyer.DestroyNow(root);
+            }
         }
+        if (failure != null) throw new SceneBuildException(sceneName, failure);
         try { SceneLoaded?.Invoke(next); }
         catch (Exception e) { Log.Exception(e, "SceneLoaded handler"); }
+    }
+
+    /// <summary>A switch inside the frame loop: a scene that cannot be built is logged and stays empty.</summary>
+    private void SwitchInFrame(string sceneName)
+    {
+        try { Switch(sceneName); }
+        catch (SceneBuildException e) { Log.Exception(e.InnerException ?? e, $"the scene {e.SceneName} could not be built"); }
     }
 
     // ---- object search ----

@@ -110,7 +110,11 @@ public partial class GameManager : Singleton<GameManager>
 
     protected override void Update()
     {
-        if (BattleStarted) return;
+        if (BattleStarted)
+        {
+            EndStalledBattle();
+            return;
+        }
         if (userGrid != null) userGrid.ClearAllBullets();
         if (aiGrid != null) aiGrid.ClearAllBullets();
     }

@@ -188,8 +188,15 @@ public class Battle2XButton : Behaviour
         stockLoaded = true;
         if (Preferences.HasKey(SavedTimerKey))
         {
-            maxTimeInSeconds = Preferences.GetFloat(SavedTimerKey);
-            return;
+            float saved = Preferences.GetFloat(SavedTimerKey);
+            // The game never saves more than a full stock; a value it could not have written (a damaged or
+            // hand-edited preference) cannot be shown or counted down, so it is taken as a fresh full stock.
+            if (!float.IsNaN(saved) && !float.IsInfinity(saved) && saved <= FullStockSeconds)
+            {
+                maxTimeInSeconds = saved;
+                return;
+            }
+            Log.Warning($"Battle2XButton: the saved {SavedTimerKey} {saved.ToString(CultureInfo.InvariantCulture)} is not a stock of 0 to {FullStockSeconds.ToString(CultureInfo.InvariantCulture)} s; a full stock is used");
         }
         maxTimeInSeconds = FullStockSeconds;
         Preferences.SetFloat(SavedTimerKey, maxTimeInSeconds);

@@ -39,6 +39,9 @@ public partial class GameManager
     public const string LevelAchievedEvent = "sng_level_achieved";
     public const string LevelAttribute = "sng_attr_level";
 
+    /// <summary>Ends a battle in which nothing can happen any more.</summary>
+    [NotCopied] private readonly StalledBattleWatch stallWatch = new();
+
     /// <summary>
     /// The battle button. Builds an army when the opposing board is empty, refuses an empty player
     /// board, then lets every unit that takes part fight. While the last battle's end sequence still
@@ -71,6 +74,7 @@ public partial class GameManager
         var ui = UIManager.Instance;
         ui?.ToggleBattleUI(false);
         BattleStarted = true;
+        stallWatch.Begin(Time.GameTime, userPlayersOnBattlefield, aiPlayersOnBattlefield);
 
         OnBattleStarted?.Invoke();
         SoundManager.Instance?.PlayBattleMusic();
@@ -96,6 +100,7 @@ public partial class GameManager
     /// </summary>
     public IEnumerator StopBattle()
     {
+        stallWatch.End();
         var ui = UIManager.Instance;
         if (ui != null && ui.twoXBattleButton != null) ui.twoXBattleButton.HideMe();
         Time.TimeScale = initialTimeScale;
@@ -271,6 +276,19 @@ public partial class GameManager
         else userPlayersOnBattlefield = new List<Player>();
         StartRoutine(StopBattle());
         if (side == TeamType.AI) ShakeCamera();
+    }
+
+    /// <summary>
+    /// A battle in which no unit has lost health for a long while (its units cannot fire, or cannot hurt)
+    /// would never end: it ends as a loss, as if the player's side had fallen, and the armies stand again
+    /// as after any loss.
+    /// </summary>
+    private void EndStalledBattle()
+    {
+        if (stoppingBattle || !stallWatch.IsStalled(Time.GameTime, userPlayersOnBattlefield, aiPlayersOnBattlefield)) return;
+        Log.Warning($"GameManager: no unit has lost health for {StalledBattleWatch.StallSeconds.ToString(CultureInfo.InvariantCulture)} s; the battle ends as a loss");
+        isWonMatch = false;
+        StartRoutine(StopBattle());
     }
 
     /// <summary>Drops list entries whose unit is gone and shows every hidden unit at its full size.</summary>
