@@ -49,6 +49,7 @@ public sealed class BattleArena : IDisposable
         double clockStart = host.Engine.Clock.RealTime;
         long allocatedStart = GC.GetAllocatedBytesForCurrentThread();
         long wallStart = Stopwatch.GetTimestamp();
+        double threadStart = ThreadClock.Seconds();
         manager.StartBattle();
         int frames = 0;
         while (ended < target)
@@ -67,8 +68,9 @@ public sealed class BattleArena : IDisposable
             frames++;
         }
         double wall = Stopwatch.GetElapsedTime(wallStart).TotalSeconds;
+        double thread = ThreadClock.Seconds() - threadStart;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedStart;
-        var result = new BattleMeasurement(unitsPerSide, GameManager.isWonMatch, frames, host.Engine.Clock.RealTime - clockStart, wall, allocated, fight);
+        var result = new BattleMeasurement(unitsPerSide, GameManager.isWonMatch, frames, host.Engine.Clock.RealTime - clockStart, wall, thread, allocated, fight);
         manager.PlayNextOrRestartLevel();
         host.Step();
         return result;

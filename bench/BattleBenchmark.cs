@@ -49,7 +49,9 @@ public static class BattleBenchmark
         foreach (var m in warm) warmFrames.AddAll(m.FightFrames);
         double warmRatio = Median(warm.Select(m => m.RealTimeRatio));
         double warmWall = Median(warm.Select(m => m.WallSeconds));
+        double warmThreadRatio = Median(warm.Select(m => m.ThreadTimeRatio));
         Console.WriteLine($"whole battle 16 v 16: first {first.RealTimeRatio,6:F0}x real time ({1 / first.WallSeconds:F1} battles/s); warm median {warmRatio,6:F0}x real time ({1 / warmWall:F1} battles/s)");
+        Console.WriteLine($"  against the engine thread's processor time: first {first.ThreadTimeRatio,6:F0}x, warm median {warmThreadRatio,6:F0}x");
         Console.WriteLine($"memory 16 v 16: per fight frame median {warmFrames.BytesQuantile(0.5):F0} B, mean {warmFrames.MeanBytes:F0} B, max {warmFrames.BytesQuantile(1):F0} B " +
             $"({warmFrames.FramesWithoutAllocation} of {warmFrames.Count} frames allocate nothing); per warm battle median {Median(warm.Select(m => (double)m.AllocatedBytes)) / 1e6:F3} MB, first battle {first.AllocatedBytes / 1e6:F3} MB");
 
@@ -70,7 +72,7 @@ public static class BattleBenchmark
     }
 
     private static void Print(string label, BattleMeasurement m) =>
-        Console.WriteLine($"  {label,-34} {(m.Won ? "won " : "lost")} {m.Frames,5} frames, {m.SimulatedSeconds,5:F1} s simulated in {m.WallSeconds * 1000,7:F1} ms = {m.RealTimeRatio,5:F0}x; allocated {m.AllocatedBytes / 1e6,6:F3} MB");
+        Console.WriteLine($"  {label,-34} {(m.Won ? "won " : "lost")} {m.Frames,5} frames, {m.SimulatedSeconds,5:F1} s simulated in {m.WallSeconds * 1000,7:F1} ms = {m.RealTimeRatio,5:F0}x (thread time {m.ThreadTimeRatio,5:F0}x); allocated {m.AllocatedBytes / 1e6,6:F3} MB");
 
     private static double Median(IEnumerable<double> values) => FrameSamples.Quantile(values.ToArray(), 0.5);
 }
