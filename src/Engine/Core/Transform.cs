@@ -149,6 +149,12 @@ public class Transform : Component
         worldDirty = false;
     }
 
+    /// <summary>Derives the world values now if they are out of date (a cache of values derived from them records the stamp after this).</summary>
+    internal void DeriveWorldIfNeeded()
+    {
+        if (worldDirty || IsDestroyed) DeriveWorld();
+    }
+
     /// <summary>Marks the world values of this transform and everything below it out of date.</summary>
     internal void InvalidateWorld()
     {
