@@ -17,7 +17,6 @@ public abstract class Collider2D : Behaviour
     // that do not move keep theirs from step to step.
     [NotCopied] private bool shapeKept;
     [NotCopied] private WorldShape keptShape;
-    [NotCopied] private Rect keptBounds;
     [NotCopied] private Transform? keptFor;
     [NotCopied] private int keptStamp;
 
@@ -53,14 +52,7 @@ public abstract class Collider2D : Behaviour
     }
 
     /// <summary>The world-space axis-aligned box around the shape.</summary>
-    public Rect Bounds
-    {
-        get
-        {
-            KeepShape();
-            return keptBounds;
-        }
-    }
+    public Rect Bounds => WorldShape.Bounds;
 
     /// <summary>True when the world point lies inside the shape or on its edge.</summary>
     public bool OverlapPoint(Vector2 point) => WorldShape.Contains(point);
@@ -86,7 +78,6 @@ public abstract class Collider2D : Behaviour
         // Derived first, so that any later change to the chain moves the stamp on.
         t.DeriveWorldIfNeeded();
         keptShape = ComputeWorldShape();
-        keptBounds = keptShape.Bounds;
         keptFor = t;
         keptStamp = t.WorldStamp;
         shapeKept = true;
