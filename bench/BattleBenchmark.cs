@@ -1,23 +1,21 @@
-using System.Diagnostics;
-using Content;
-using Engine.Hosting;
 using Tolvar;
 
 namespace Bench;
 
 /// <summary>
-/// A 16-against-16 battle on the real game scene, run headless from the battle button to the end of
-/// its end sequence, three times over. Reports the time and the memory of one frame while the
-/// armies fight, and how many times faster than real time the whole battle simulates.
+/// Whole battles on the real game scene, headless: the first battle after start-up, then warm
+/// battles of 16 against 16, then the stress armies of 32 and 64 a side. Reports how many times
+/// faster than real time the battles simulate (and battles per second), the time of one fight frame
+/// (median and 99th percentile) and what frames and whole battles allocate.
 /// </summary>
 public static class BattleBenchmark
 {
-    private const int Battles = 3;
-    private const int UnitsPerSide = 16;
-    private const float FrameSeconds = 1f / 60f;
+    /// <summary>Battles after the first that still count as warming up (the JIT's tiers settle).</summary>
+    private const int WarmingBattles = 2;
 
-    /// <summary>Both armies: the four tier-3 units of the base elements, four of each.</summary>
-    private static readonly string[] Army = ["fire_3", "cloud_3", "earth_3", "water_3"];
+    private static readonly int WarmBattles = int.TryParse(Environment.GetEnvironmentVariable("BENCH_WARM_BATTLES"), out int n) ? n : 6;
+
+    private static readonly (int UnitsPerSide, int Battles)[] StressArmies = [(32, 3), (64, 3)];
 
     public static void Run()
     {
@@ -35,97 +33,46 @@ public static class BattleBenchmark
 
     private static void RunBattles()
     {
-        using var host = HeadlessHost.WithTemporaryDataFolder(FrameSeconds);
-        ContentScenes.RegisterAll(host.Engine);
-        host.Engine.Scenes.LoadSceneNow(ContentScenes.GameScene);
-        host.RunFrames(2);
-        var manager = EngineObject.FindFirstObjectOfType<GameManager>() ?? throw new InvalidOperationException("no game manager in the game scene");
-        var templates = Templates();
-
-        var fightFrameMicros = new List<double>();
-        var fightFrameBytes = new List<long>();
-        double simulated = 0, wall = 0;
-        int ended = 0;
-        GameManager.OnBattleEnded += CountEnd;
-        try
+        using var arena = new BattleArena();
+        var first = arena.RunBattle(16);
+        Print("battle 1 (first after start-up)", first);
+        for (int i = 0; i < WarmingBattles; i++) Print($"battle {i + 2} (warming)", arena.RunBattle(16));
+        var warm = new List<BattleMeasurement>();
+        for (int i = 0; i < WarmBattles; i++)
         {
-            for (int battle = 0; battle < Battles; battle++)
+            var m = arena.RunBattle(16);
+            warm.Add(m);
+            Print($"battle {i + 2 + WarmingBattles} (warm)", m);
+        }
+
+        var warmFrames = new FrameSamples();
+        foreach (var m in warm) warmFrames.AddAll(m.FightFrames);
+        double warmRatio = Median(warm.Select(m => m.RealTimeRatio));
+        double warmWall = Median(warm.Select(m => m.WallSeconds));
+        double warmThreadRatio = Median(warm.Select(m => m.ThreadTimeRatio));
+        Console.WriteLine($"whole battle 16 v 16: first {first.RealTimeRatio,6:F0}x real time ({1 / first.WallSeconds:F1} battles/s); warm median {warmRatio,6:F0}x real time ({1 / warmWall:F1} battles/s)");
+        Console.WriteLine($"  against the engine thread's processor time: first {first.ThreadTimeRatio,6:F0}x, warm median {warmThreadRatio,6:F0}x");
+        Console.WriteLine($"memory 16 v 16: per fight frame median {warmFrames.BytesQuantile(0.5):F0} B, mean {warmFrames.MeanBytes:F0} B, max {warmFrames.BytesQuantile(1):F0} B " +
+            $"({warmFrames.FramesWithoutAllocation} of {warmFrames.Count} frames allocate nothing); per warm battle median {Median(warm.Select(m => (double)m.AllocatedBytes)) / 1e6:F3} MB, first battle {first.AllocatedBytes / 1e6:F3} MB");
+
+        var rows = new List<(int Units, FrameSamples Frames)> { (16, warmFrames) };
+        foreach (var (units, battles) in StressArmies)
+        {
+            var frames = new FrameSamples();
+            for (int i = 0; i < battles; i++)
             {
-                SetUpArmies(manager, templates);
-                host.RunSeconds(1.2f); // the units grow in
-                int target = ended + 1;
-                double clockStart = host.Engine.Clock.RealTime;
-                long wallStart = Stopwatch.GetTimestamp();
-                manager.StartBattle();
-                int frames = 0;
-                while (ended < target)
-                {
-                    long bytes = GC.GetAllocatedBytesForCurrentThread();
-                    long t0 = Stopwatch.GetTimestamp();
-                    host.Step();
-                    double micros = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
-                    bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-                    // The first second fills the caches of a fresh battle; the rest is the steady fight.
-                    if (++frames > 60 && ended < target)
-                    {
-                        fightFrameMicros.Add(micros);
-                        fightFrameBytes.Add(bytes);
-                    }
-                    if (frames > 60 * 600) throw new InvalidOperationException("the battle did not end within ten minutes of game time");
-                }
-                while (GameManager.stoppingBattle) host.Step();
-                wall += Stopwatch.GetElapsedTime(wallStart).TotalSeconds;
-                simulated += host.Engine.Clock.RealTime - clockStart;
-                Console.WriteLine($"  battle {battle + 1}: {(GameManager.isWonMatch ? "won" : "lost")} after {frames} fight frames; whole battle {host.Engine.Clock.RealTime - clockStart:F1} s simulated");
-                manager.PlayNextOrRestartLevel();
-                host.Step();
+                var m = arena.RunBattle(units);
+                frames.AddAll(m.FightFrames);
+                Print($"{units} v {units} battle {i + 1}", m);
             }
+            rows.Add((units, frames));
         }
-        finally
-        {
-            GameManager.OnBattleEnded -= CountEnd;
-        }
-
-        var times = fightFrameMicros.ToArray();
-        Array.Sort(times);
-        var bytesSorted = fightFrameBytes.ToArray();
-        Array.Sort(bytesSorted);
-        int zeroFrames = fightFrameBytes.Count(b => b == 0);
-        Console.WriteLine($"{"battle frame: 16 v 16 units fighting",-44} median {times[times.Length / 2],9:F1} us   p95 {times[(int)(times.Length * 0.95)],9:F1} us   worst {times[^1],9:F1} us   (n={times.Length})");
-        Console.WriteLine($"  whole battles: {simulated:F1} s simulated in {wall:F3} s, {simulated / wall:F0} times faster than real time");
-        Console.WriteLine($"  memory per fight frame: median {bytesSorted[bytesSorted.Length / 2]} B, mean {fightFrameBytes.Average():F0} B, worst {bytesSorted[^1]} B; {zeroFrames} of {bytesSorted.Length} frames allocate nothing");
-
-        void CountEnd() => ended++;
+        foreach (var (units, frames) in rows)
+            Console.WriteLine($"{$"battle frame: {units} v {units} units fighting",-44} median {frames.TimeQuantile(0.5),9:F1} us   p99 {frames.TimeQuantile(0.99),9:F1} us   worst {frames.TimeQuantile(1),9:F1} us   alloc mean {frames.MeanBytes,7:F0} B   (n={frames.Count})");
     }
 
-    private static Dictionary<string, Player> Templates()
-    {
-        var merge = MergeSystem.Instance ?? throw new InvalidOperationException("no merge system in the game scene");
-        var byId = new Dictionary<string, Player>(StringComparer.Ordinal);
-        foreach (var p in merge.basePlayers)
-            if (p != null) byId[p.playerID] = p;
-        if (merge.MergeRecipeDatabase != null)
-            foreach (var recipe in merge.MergeRecipeDatabase.recipes)
-                if (recipe.resultPlayer != null) byId[recipe.resultPlayer.playerID] = recipe.resultPlayer;
-        return byId;
-    }
+    private static void Print(string label, BattleMeasurement m) =>
+        Console.WriteLine($"  {label,-34} {(m.Won ? "won " : "lost")} {m.Frames,5} frames, {m.SimulatedSeconds,5:F1} s simulated in {m.WallSeconds * 1000,7:F1} ms = {m.RealTimeRatio,5:F0}x (thread time {m.ThreadTimeRatio,5:F0}x); allocated {m.AllocatedBytes / 1e6,6:F3} MB");
 
-    /// <summary>Empties both boards and fills every tile of each with the army, in tile order.</summary>
-    private static void SetUpArmies(GameManager manager, Dictionary<string, Player> templates)
-    {
-        foreach (var list in new[] { manager.userPlayersOnBattlefield, manager.aiPlayersOnBattlefield })
-        {
-            foreach (var p in list)
-                if (p != null) EngineObject.Destroy(p.GameObject);
-            list.Clear();
-        }
-        manager.userGrid!.SetupGrid();
-        manager.aiGrid!.SetupGrid();
-        for (int i = 0; i < UnitsPerSide; i++)
-        {
-            var template = templates[Army[i % Army.Length]];
-            manager.userGrid.SpawnPlayer(template, TeamType.USER, manager.userGrid.gridTiles[i]);
-            manager.aiGrid.SpawnPlayer(template, TeamType.AI, manager.aiGrid.gridTiles[i]);
-        }
-    }
+    private static double Median(IEnumerable<double> values) => FrameSamples.Quantile(values.ToArray(), 0.5);
 }

@@ -8,6 +8,7 @@ public static class Program
         ["frame"] = EngineFrameBenchmark.Run,
         ["battle"] = BattleBenchmark.Run,
         ["ai"] = AiBuildBenchmark.Run,
+        ["copy"] = CopyBenchmark.Run,
     };
 
     public static int Main(string[] args)

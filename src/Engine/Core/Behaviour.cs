@@ -17,7 +17,7 @@ public abstract class Behaviour : Component
     internal bool StartCalled;
     internal bool StartQueued;
     internal bool EnabledCallbacksDelivered;
-    internal readonly int[] ListSlots = [-1, -1, -1];
+    internal BehaviourListSlots ListSlots;
     internal int RoutineCount;
 
     /// <summary>Routines may run on an awake behaviour of an active object, enabled or not.</summary>

@@ -17,17 +17,17 @@ internal sealed class BehaviourList
 
     public void Add(Behaviour b)
     {
-        if (b.ListSlots[slot] >= 0) return;
-        b.ListSlots[slot] = items.Count;
+        if (b.ListSlots[slot] > 0) return;
         items.Add(b);
+        b.ListSlots[slot] = items.Count;
     }
 
     public void Remove(Behaviour b)
     {
-        int i = b.ListSlots[slot];
+        int i = b.ListSlots[slot] - 1;
         if (i < 0) return;
         items[i] = null;
-        b.ListSlots[slot] = -1;
+        b.ListSlots[slot] = 0;
         holes++;
     }
 
@@ -39,8 +39,8 @@ internal sealed class BehaviourList
         {
             var b = items[r];
             if (b is null) continue;
-            b.ListSlots[slot] = w;
             items[w++] = b;
+            b.ListSlots[slot] = w;
         }
         items.RemoveRange(w, items.Count - w);
         holes = 0;

@@ -9,13 +9,14 @@ namespace Engine;
 /// </summary>
 public sealed class GameObject : EngineObject
 {
-    internal readonly List<Component> Components = new(4);
+    internal readonly List<Component> Components;
     private bool activeSelf = true;
     private int layer;
 
     /// <summary>Makes an object at the root of the active scene, or under <paramref name="parent"/>.</summary>
     public GameObject(string name = "GameObject", Transform? parent = null) : base(name)
     {
+        Components = new List<Component>(4);
         if (parent != null)
         {
             Scene = parent.GameObject.Scene;
@@ -31,8 +32,9 @@ public sealed class GameObject : EngineObject
         else Scene!.AddRoot(this);
     }
 
-    private GameObject(string name, bool template) : base(name)
+    private GameObject(string name, bool template, int componentCapacity = 4) : base(name)
     {
+        Components = new List<Component>(componentCapacity);
         IsTemplate = template;
         Transform = new Transform();
         AttachComponent(Transform);
@@ -41,7 +43,7 @@ public sealed class GameObject : EngineObject
     /// <summary>A copy of <paramref name="src"/>'s own values and transform, outside every scene and hierarchy.</summary>
     internal static GameObject CreateDetachedCopy(GameObject src, bool template)
     {
-        var go = new GameObject(src.Name, template) { Tag = src.Tag, layer = src.layer, activeSelf = src.activeSelf };
+        var go = new GameObject(src.Name, template, src.Components.Count) { Tag = src.Tag, layer = src.layer, activeSelf = src.activeSelf };
         var st = src.Transform;
         if (st is RectTransform sr) go.ReplaceTransformForCopy(sr.CloneValues());
         else go.Transform.LocalPosition = st.LocalPosition;

@@ -4,22 +4,67 @@ namespace Engine;
 
 /// <summary>
 /// Position, rotation (degrees about z, counter-clockwise) and scale of an object relative to its
-/// parent, and the parent/child hierarchy. World values are derived from the parent chain on demand.
+/// parent, and the parent/child hierarchy. World values are derived from the parent chain when read
+/// and kept until a local value or a parent anywhere up the chain changes.
 /// </summary>
+/// <remarks>
+/// A transform whose kept world values are out of date is dirty, and every transform below a dirty
+/// one is dirty too: world values are derived parents first, so marking a subtree dirty can stop at
+/// a transform that already is. The kept values are exactly what walking the chain gives. A
+/// destroyed transform keeps nothing: it has left its parent's children but still derives through
+/// that parent, so it walks the chain on every read, as before.
+/// </remarks>
 public class Transform : Component
 {
     internal readonly List<Transform> ChildList = new();
     private Transform? parent;
 
     private Vector3 localPosition;
+    private float localRotation;
+    private Vector3 localScale = Vector3.One;
+
+    private bool worldDirty = true;
+    private Vector3 worldPosition;
+    private float worldRotation;
+    private Vector3 worldScale;
+
+    /// <summary>Changes each time the world values may have changed since they were last read; caches of derived values compare it.</summary>
+    internal int WorldStamp { get; private set; }
 
     /// <summary>Position relative to the parent.</summary>
-    public virtual Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
+    public virtual Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            if (SameBits(localPosition, value)) return;
+            localPosition = value;
+            InvalidateWorld();
+        }
+    }
 
     /// <summary>Rotation about the z axis in degrees, relative to the parent.</summary>
-    public float LocalRotation { get; set; }
+    public float LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            if (BitConverter.SingleToInt32Bits(localRotation) == BitConverter.SingleToInt32Bits(value)) return;
+            localRotation = value;
+            InvalidateWorld();
+        }
+    }
 
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            if (SameBits(localScale, value)) return;
+            localScale = value;
+            InvalidateWorld();
+        }
+    }
 
     public Transform? Parent
     {
@@ -51,19 +96,79 @@ public class Transform : Component
     /// <summary>World position.</summary>
     public Vector3 Position
     {
-        get => LiveParent is { } p ? p.TransformPoint(LocalPosition) : LocalPosition;
+        get
+        {
+            if (worldDirty || IsDestroyed) DeriveWorld();
+            return worldPosition;
+        }
         set => LocalPosition = LiveParent is { } p ? p.InverseTransformPoint(value) : value;
     }
 
     /// <summary>World rotation about z in degrees.</summary>
     public float Rotation
     {
-        get => LiveParent is { } p ? p.Rotation + LocalRotation : LocalRotation;
+        get
+        {
+            if (worldDirty || IsDestroyed) DeriveWorld();
+            return worldRotation;
+        }
         set => LocalRotation = LiveParent is { } p ? value - p.Rotation : value;
     }
 
     /// <summary>World scale (the product of the scales up the chain).</summary>
-    public Vector3 LossyScale => LiveParent is { } p ? p.LossyScale * LocalScale : LocalScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (worldDirty || IsDestroyed) DeriveWorld();
+            return worldScale;
+        }
+    }
+
+    /// <summary>
+    /// The world values from the parent's (derived first) and the local ones: the position through
+    /// the parent chain's point mapping, the rotation as the parent's plus the local one, the scale
+    /// as the parent's times the local one. A gone parent counts as none.
+    /// </summary>
+    private void DeriveWorld()
+    {
+        var at = LocalPosition;
+        if (LiveParent is { } p)
+        {
+            if (p.worldDirty) p.DeriveWorld();
+            worldPosition = p.TransformPoint(at);
+            worldRotation = p.worldRotation + localRotation;
+            worldScale = p.worldScale * localScale;
+        }
+        else
+        {
+            worldPosition = at;
+            worldRotation = localRotation;
+            worldScale = localScale;
+        }
+        worldDirty = false;
+    }
+
+    /// <summary>Derives the world values now if they are out of date (a cache of values derived from them records the stamp after this).</summary>
+    internal void DeriveWorldIfNeeded()
+    {
+        if (worldDirty || IsDestroyed) DeriveWorld();
+    }
+
+    /// <summary>Marks the world values of this transform and everything below it out of date.</summary>
+    internal void InvalidateWorld()
+    {
+        if (worldDirty) return;
+        worldDirty = true;
+        WorldStamp++;
+        var children = ChildList;
+        for (int i = 0; i < children.Count; i++) children[i].InvalidateWorld();
+    }
+
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 
     /// <summary>The object's local up (y) axis in world space.</summary>
     public Vector2 Up => MathUtil.Rotate(Vector2.UnitY, Rotation);
@@ -122,6 +227,7 @@ public class Transform : Component
         else owner.Scene?.RemoveRoot(owner);
 
         parent = newParent;
+        InvalidateWorld();
         if (newParent != null)
         {
             newParent.ChildList.Add(this);
@@ -153,6 +259,7 @@ public class Transform : Component
     {
         parent = p;
         p.ChildList.Add(this);
+        InvalidateWorld();
     }
 
     internal void DetachFromParentForDestroy()
@@ -179,8 +286,10 @@ public class Transform : Component
         {
             c.parent = this;
             ChildList.Add(c);
+            c.InvalidateWorld();
         }
         old.ChildList.Clear();
+        InvalidateWorld();
     }
 
     public int GetSiblingIndex() => parent?.ChildList.IndexOf(this) ?? GameObject.Scene?.RootIndexOf(GameObject) ?? 0;

@@ -5,9 +5,19 @@ namespace Engine.Physics;
 /// <summary>A box of <see cref="Size"/> in the object's own space; rotated objects give oriented boxes.</summary>
 public sealed class BoxCollider2D : Collider2D
 {
-    public Vector2 Size { get; set; } = Vector2.One;
+    private Vector2 size = Vector2.One;
 
-    internal override WorldShape ComputeWorldShape()
+    public Vector2 Size
+    {
+        get => size;
+        set
+        {
+            size = value;
+            ShapeChanged();
+        }
+    }
+
+    private protected override WorldShape ComputeWorldShape()
     {
         var s = Transform.LossyScale;
         var half = new Vector2(Size.X * s.X, Size.Y * s.Y) * 0.5f;

@@ -1,11 +1,12 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Engine.Physics;
 
 /// <summary>
 /// The 2D physics world of one engine: bodies, colliders, the layer collision matrix, contacts and
-/// queries. Every pair is tested by brute force, which is plenty for a few hundred colliders; a step
-/// in steady state allocates nothing.
+/// queries. Colliders that move are tested against each other and against those that do not, which
+/// keep their world shapes while their transforms stay put; a step in steady state allocates nothing.
 /// </summary>
 /// <remarks>
 /// A pair of colliders is tested when at least one of them moves with a simulated, non-static body
@@ -27,6 +28,10 @@ public sealed class PhysicsWorld
     private readonly List<ColliderEntry> entries = new(256);
     private readonly uint[] collisionMatrix = new uint[LayerNameTable.Count];
     private readonly ContactTracker contacts = new();
+    private readonly List<int> moving = new(64);
+    private readonly List<int>?[] staticByLayer = new List<int>?[LayerNameTable.Count];
+    private readonly List<long> candidates = new(64);
+    private uint staticLayers;
     private int nextSerial;
 
     internal PhysicsWorld(EngineCore engine)
@@ -128,7 +133,7 @@ public sealed class PhysicsWorld
             if (!c.IsActiveAndEnabled) continue;
             var body = c.AttachedRigidbody;
             if (body is not null && !body.Simulated) continue;
-            var shape = c.ComputeWorldShape();
+            var shape = PlainDefinition ? c.DeriveWorldShape() : c.WorldShape;
             entries.Add(new ColliderEntry
             {
                 Collider = c,
@@ -142,17 +147,76 @@ public sealed class PhysicsWorld
         }
     }
 
+    /// <summary>
+    /// Finds the overlapping pairs and reports them in the order of a test of every pair (by the
+    /// lower entry, then the higher one), so that callbacks come in the same order. Only moving
+    /// entries are paired: with each other, and with the entries that do not move on the layers
+    /// their own layer meets, whose boxes are checked first.
+    /// </summary>
     private void FindContacts()
     {
         contacts.BeginStep();
-        int count = entries.Count;
-        for (int i = 0; i < count; i++)
+        if (PlainDefinition) TestEveryPair();
+        else TestMovingPairs();
+        contacts.EndUnseen();
+    }
+
+    private void TestMovingPairs()
+    {
+        var all = CollectionsMarshal.AsSpan(entries);
+        SortByMotion(all);
+        candidates.Clear();
+        for (int m = 0; m < moving.Count; m++)
         {
-            var a = entries[i];
-            uint collidesWith = collisionMatrix[a.Layer];
-            for (int j = i + 1; j < count; j++)
+            int i = moving[m];
+            ref readonly var a = ref all[i];
+            uint meets = collisionMatrix[a.Layer] & staticLayers;
+            while (meets != 0)
             {
-                var b = entries[j];
+                var bucket = staticByLayer[BitOperations.TrailingZeroCount(meets)]!;
+                meets &= meets - 1;
+                for (int k = 0; k < bucket.Count; k++)
+                {
+                    int j = bucket[k];
+                    if (a.Bounds.Overlaps(all[j].Bounds)) candidates.Add(Pair(i, j));
+                }
+            }
+            for (int n = m + 1; n < moving.Count; n++)
+            {
+                int j = moving[n];
+                if (a.Bounds.Overlaps(all[j].Bounds)) candidates.Add(Pair(i, j));
+            }
+        }
+        if (candidates.Count > 1) candidates.Sort();
+        for (int c = 0; c < candidates.Count; c++)
+        {
+            long pair = candidates[c];
+            ref readonly var a = ref all[(int)(pair >> 32)];
+            ref readonly var b = ref all[(int)(uint)pair];
+            if ((collisionMatrix[a.Layer] & (1u << b.Layer)) == 0) continue;
+            if (a.Body is not null && ReferenceEquals(a.Body, b.Body)) continue; // parts of one body
+            if (!ShapeGeometry.Overlaps(a.Shape, b.Shape)) continue;
+            contacts.Seen(a, b, ShapeGeometry.ContactPoint(a.Shape, b.Shape));
+        }
+    }
+
+    /// <summary>
+    /// Derives every shape afresh and tests every pair of entries, the lower one first: the plain
+    /// definition of the contacts, which the kept shapes and the pairing of moving entries must
+    /// report exactly (the tests run both).
+    /// </summary>
+    internal bool PlainDefinition { get; set; }
+
+    private void TestEveryPair()
+    {
+        var all = CollectionsMarshal.AsSpan(entries);
+        for (int i = 0; i < all.Length; i++)
+        {
+            ref readonly var a = ref all[i];
+            uint collidesWith = collisionMatrix[a.Layer];
+            for (int j = i + 1; j < all.Length; j++)
+            {
+                ref readonly var b = ref all[j];
                 if (!a.Moving && !b.Moving) continue;
                 if ((collidesWith & (1u << b.Layer)) == 0) continue;
                 if (a.Body is not null && ReferenceEquals(a.Body, b.Body)) continue; // parts of one body
@@ -161,8 +225,30 @@ public sealed class PhysicsWorld
                 contacts.Seen(a, b, ShapeGeometry.ContactPoint(a.Shape, b.Shape));
             }
         }
-        contacts.EndUnseen();
     }
+
+    /// <summary>The moving entries in order, and the others by layer, in order.</summary>
+    private void SortByMotion(ReadOnlySpan<ColliderEntry> all)
+    {
+        moving.Clear();
+        for (uint used = staticLayers; used != 0; used &= used - 1)
+            staticByLayer[BitOperations.TrailingZeroCount(used)]!.Clear();
+        staticLayers = 0;
+        for (int i = 0; i < all.Length; i++)
+        {
+            ref readonly var e = ref all[i];
+            if (e.Moving)
+            {
+                moving.Add(i);
+                continue;
+            }
+            (staticByLayer[e.Layer] ??= new List<int>(32)).Add(i);
+            staticLayers |= 1u << e.Layer;
+        }
+    }
+
+    /// <summary>Two entry indices as one sortable key, the lower one first.</summary>
+    private static long Pair(int i, int j) => i < j ? ((long)i << 32) | (uint)j : ((long)j << 32) | (uint)i;
 
     // ---- queries ----
 
@@ -172,7 +258,7 @@ public sealed class PhysicsWorld
         for (int i = colliders.Count - 1; i >= 0; i--)
         {
             var c = colliders[i];
-            if (Queryable(c, layerMask) && c.ComputeWorldShape().Contains(point)) return c;
+            if (Queryable(c, layerMask) && c.WorldShape.Contains(point)) return c;
         }
         return null;
     }
@@ -185,7 +271,7 @@ public sealed class PhysicsWorld
         for (int i = colliders.Count - 1; i >= 0; i--)
         {
             var c = colliders[i];
-            if (Queryable(c, layerMask) && c.ComputeWorldShape().Contains(point)) results.Add(c);
+            if (Queryable(c, layerMask) && c.WorldShape.Contains(point)) results.Add(c);
         }
         return results.Count;
     }
@@ -197,7 +283,7 @@ public sealed class PhysicsWorld
         for (int i = colliders.Count - 1; i >= 0; i--)
         {
             var c = colliders[i];
-            if (Queryable(c, layerMask) && TouchesProbe(c.ComputeWorldShape(), probe)) return c;
+            if (Queryable(c, layerMask) && TouchesProbe(c.WorldShape, probe)) return c;
         }
         return null;
     }
@@ -211,7 +297,7 @@ public sealed class PhysicsWorld
         for (int i = colliders.Count - 1; i >= 0; i--)
         {
             var c = colliders[i];
-            if (Queryable(c, layerMask) && TouchesProbe(c.ComputeWorldShape(), probe)) results.Add(c);
+            if (Queryable(c, layerMask) && TouchesProbe(c.WorldShape, probe)) results.Add(c);
         }
         return results.Count;
     }
@@ -233,7 +319,7 @@ public sealed class PhysicsWorld
         {
             var c = colliders[i];
             if (!Queryable(c, layerMask)) continue;
-            if (!c.ComputeWorldShape().Raycast(origin, dir, distance, out float d, out var normal) || d >= bestDistance) continue;
+            if (!c.WorldShape.Raycast(origin, dir, distance, out float d, out var normal) || d >= bestDistance) continue;
             bestDistance = d;
             best = MakeHit(c, origin, dir, distance, d, normal);
         }
@@ -249,7 +335,7 @@ public sealed class PhysicsWorld
         for (int i = colliders.Count - 1; i >= 0; i--)
         {
             var c = colliders[i];
-            if (Queryable(c, layerMask) && c.ComputeWorldShape().Raycast(origin, dir, distance, out float d, out var normal))
+            if (Queryable(c, layerMask) && c.WorldShape.Raycast(origin, dir, distance, out float d, out var normal))
                 results.Add(MakeHit(c, origin, dir, distance, d, normal));
         }
         if (results.Count > 1) results.Sort(NearestFirst);

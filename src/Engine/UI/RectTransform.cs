@@ -11,12 +11,27 @@ namespace Engine;
 public sealed class RectTransform : Transform
 {
     private float z;
+    private Vector2 anchorMin = new(0.5f, 0.5f);
+    private Vector2 anchorMax = new(0.5f, 0.5f);
+    private Vector2 pivot = new(0.5f, 0.5f);
+    private Vector2 anchoredPosition;
+    private Vector2 sizeDelta = new(100f, 100f);
 
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchoredPosition { get; set; }
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+    // The local position derives from these and from the parent's rectangle, and every child's from
+    // this rectangle: a change marks the world values of the whole subtree out of date.
+    public Vector2 AnchorMin { get => anchorMin; set => Set(ref anchorMin, value); }
+    public Vector2 AnchorMax { get => anchorMax; set => Set(ref anchorMax, value); }
+    public Vector2 Pivot { get => pivot; set => Set(ref pivot, value); }
+    public Vector2 AnchoredPosition { get => anchoredPosition; set => Set(ref anchoredPosition, value); }
+    public Vector2 SizeDelta { get => sizeDelta; set => Set(ref sizeDelta, value); }
+
+    private void Set(ref Vector2 field, Vector2 value)
+    {
+        if (BitConverter.SingleToInt32Bits(field.X) == BitConverter.SingleToInt32Bits(value.X)
+            && BitConverter.SingleToInt32Bits(field.Y) == BitConverter.SingleToInt32Bits(value.Y)) return;
+        field = value;
+        InvalidateWorld();
+    }
 
     private RectTransform? ParentRect => LiveParent as RectTransform;
 
@@ -87,7 +102,9 @@ public sealed class RectTransform : Transform
         set
         {
             AnchoredPosition = new Vector2(value.X, value.Y) - AnchorReference();
+            if (BitConverter.SingleToInt32Bits(z) == BitConverter.SingleToInt32Bits(value.Z)) return;
             z = value.Z;
+            InvalidateWorld();
         }
     }
 
@@ -169,5 +186,6 @@ public sealed class RectTransform : Transform
         var p = old.LocalPosition;
         AnchoredPosition = new Vector2(p.X, p.Y);
         z = p.Z;
+        InvalidateWorld();
     }
 }
