@@ -54,12 +54,14 @@ public sealed class BattleArena : IDisposable
         int frames = 0;
         while (ended < target)
         {
+            int objects = EngineObject.LastInstanceId;
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             host.Step();
             double micros = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-            if (++frames > SettlingFrames && ended < target) fight.Add(micros, bytes);
+            objects = EngineObject.LastInstanceId - objects;
+            if (++frames > SettlingFrames && ended < target) fight.Add(micros, bytes, objects);
             if (frames > 60 * 600) throw new InvalidOperationException("the battle did not end within ten minutes of game time");
         }
         while (GameManager.stoppingBattle)

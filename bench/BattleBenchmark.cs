@@ -54,6 +54,9 @@ public static class BattleBenchmark
         Console.WriteLine($"  against the engine thread's processor time: first {first.ThreadTimeRatio,6:F0}x, warm median {warmThreadRatio,6:F0}x");
         Console.WriteLine($"memory 16 v 16: per fight frame median {warmFrames.BytesQuantile(0.5):F0} B, mean {warmFrames.MeanBytes:F0} B, max {warmFrames.BytesQuantile(1):F0} B " +
             $"({warmFrames.FramesWithoutAllocation} of {warmFrames.Count} frames allocate nothing); per warm battle median {Median(warm.Select(m => (double)m.AllocatedBytes)) / 1e6:F3} MB, first battle {first.AllocatedBytes / 1e6:F3} MB");
+        var copyless = warmFrames.WithoutNewObjects();
+        Console.WriteLine($"  fight frames that make no object: {copyless.Count} of {warmFrames.Count}, allocating mean {copyless.MeanBytes:F0} B, max {copyless.BytesQuantile(1):F0} B ({copyless.FramesWithoutAllocation} allocate nothing); " +
+            $"frames that make objects: {warmFrames.BytesPerObjectMade:F0} B per object made");
 
         var rows = new List<(int Units, FrameSamples Frames)> { (16, warmFrames) };
         foreach (var (units, battles) in StressArmies)

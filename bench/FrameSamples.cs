@@ -1,23 +1,55 @@
 namespace Bench;
 
-/// <summary>Per-frame times and allocations of a set of frames, with the order statistics the reports use.</summary>
+/// <summary>
+/// Per-frame times, allocations and objects made of a set of frames, with the order statistics the
+/// reports use. Room for a whole battle of frames is taken at once, so that recording allocates nothing
+/// while the frames run.
+/// </summary>
 public sealed class FrameSamples
 {
-    private readonly List<double> micros = new();
-    private readonly List<long> bytes = new();
+    private readonly List<double> micros = new(4000);
+    private readonly List<long> bytes = new(4000);
+    private readonly List<int> objectsMade = new(4000);
 
     public int Count => micros.Count;
 
-    public void Add(double frameMicros, long frameBytes)
+    public void Add(double frameMicros, long frameBytes, int frameObjectsMade)
     {
         micros.Add(frameMicros);
         bytes.Add(frameBytes);
+        objectsMade.Add(frameObjectsMade);
     }
 
     public void AddAll(FrameSamples other)
     {
         micros.AddRange(other.micros);
         bytes.AddRange(other.bytes);
+        objectsMade.AddRange(other.objectsMade);
+    }
+
+    /// <summary>The frames that made no object (no copy, no new object), as a set of their own.</summary>
+    public FrameSamples WithoutNewObjects()
+    {
+        var only = new FrameSamples();
+        for (int i = 0; i < Count; i++)
+            if (objectsMade[i] == 0) only.Add(micros[i], bytes[i], 0);
+        return only;
+    }
+
+    /// <summary>Bytes allocated per object made, over the frames that made objects.</summary>
+    public double BytesPerObjectMade
+    {
+        get
+        {
+            long b = 0, n = 0;
+            for (int i = 0; i < Count; i++)
+            {
+                if (objectsMade[i] == 0) continue;
+                b += bytes[i];
+                n += objectsMade[i];
+            }
+            return n == 0 ? 0 : (double)b / n;
+        }
     }
 
     public double TimeQuantile(double q) => Quantile(micros.ToArray(), q);

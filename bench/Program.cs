@@ -9,6 +9,7 @@ public static class Program
         ["battle"] = BattleBenchmark.Run,
         ["ai"] = AiBuildBenchmark.Run,
         ["copy"] = CopyBenchmark.Run,
+        ["allocs"] = AllocationBenchmark.Run,
     };
 
     public static int Main(string[] args)

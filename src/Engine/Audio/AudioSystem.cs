@@ -9,6 +9,7 @@ namespace Engine.Audio;
 public sealed class AudioSystem : IFrameSystem
 {
     private readonly List<AudioVoice> voices = new();
+    private readonly Stack<AudioVoice> spareVoices = new();
     private readonly Dictionary<AudioClip, (IAudioBackend backend, object handle)> loaded = new(ReferenceEqualityComparer.Instance);
     private readonly List<AudioClip> unloadWork = new();
     private readonly SilentAudioBackend standIn = new();
@@ -43,11 +44,10 @@ public sealed class AudioSystem : IFrameSystem
     {
         var (backend, handle) = Load(clip);
         float volume = VolumeOf(source, volumeScale), pitch = source.Pitch;
-        var voice = new AudioVoice(source, clip, backend, backend.PlayVoice(handle, volume, pitch, loop), volumeScale, oneShot)
-        {
-            SentVolume = volume,
-            SentPitch = pitch,
-        };
+        var voice = spareVoices.Count > 0 ? spareVoices.Pop() : new AudioVoice();
+        voice.Begin(source, clip, backend, backend.PlayVoice(handle, volume, pitch, loop), volumeScale, oneShot);
+        voice.SentVolume = volume;
+        voice.SentPitch = pitch;
         voices.Add(voice);
         return voice;
     }
@@ -113,6 +113,9 @@ public sealed class AudioSystem : IFrameSystem
         v.Ended = true;
         if (stop) v.Backend.StopVoice(v.Id);
         v.Source.VoiceEnded(v);
+        // The source forgot its main voice just now and never keeps a one-shot: nobody holds it any more.
+        v.Forget();
+        spareVoices.Push(v);
     }
 
     private (IAudioBackend backend, object handle) Load(AudioClip clip)

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Engine.Audio;
 
 /// <summary>
@@ -21,7 +24,8 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     private sealed record SilentSound(float Length);
 
-    private sealed class SilentVoice(float length, float pitch, bool loop, double now)
+    // A value kept in the table and changed in place, so starting a voice allocates nothing.
+    private struct SilentVoice(float length, float pitch, bool loop, double now)
     {
         public readonly float Length = length;
         public readonly bool Loop = loop;
@@ -38,7 +42,7 @@ public sealed class SilentAudioBackend : IAudioBackend
             if (Loop && Length > 0f && Time >= Length) Time %= Length;
         }
 
-        public bool Finished => !Loop && Time >= Length;
+        public readonly bool Finished => !Loop && Time >= Length;
     }
 
     /// <summary>Voices that are playing or paused.</summary>
@@ -65,21 +69,24 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public void SetVoicePitch(int voice, float pitch)
     {
-        if (!voices.TryGetValue(voice, out var v)) return;
+        ref var v = ref CollectionsMarshal.GetValueRefOrNullRef(voices, voice);
+        if (Unsafe.IsNullRef(ref v)) return;
         v.CatchUp(clock());
         v.Pitch = pitch;
     }
 
     public bool IsVoicePlaying(int voice)
     {
-        if (!voices.TryGetValue(voice, out var v)) return false;
+        ref var v = ref CollectionsMarshal.GetValueRefOrNullRef(voices, voice);
+        if (Unsafe.IsNullRef(ref v)) return false;
         v.CatchUp(clock());
         return !v.Finished;
     }
 
     public float GetVoiceTime(int voice)
     {
-        if (!voices.TryGetValue(voice, out var v)) return 0f;
+        ref var v = ref CollectionsMarshal.GetValueRefOrNullRef(voices, voice);
+        if (Unsafe.IsNullRef(ref v)) return 0f;
         v.CatchUp(clock());
         return v.Finished ? 0f : (float)v.Time;
     }
@@ -88,8 +95,9 @@ public sealed class SilentAudioBackend : IAudioBackend
     public void Update()
     {
         var now = clock();
-        foreach (var (id, v) in voices)
+        foreach (var id in voices.Keys)
         {
+            ref var v = ref CollectionsMarshal.GetValueRefOrNullRef(voices, id);
             v.CatchUp(now);
             if (v.Finished) finished.Add(id);
         }
@@ -99,7 +107,8 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     private void SetPaused(int voice, bool paused)
     {
-        if (!voices.TryGetValue(voice, out var v)) return;
+        ref var v = ref CollectionsMarshal.GetValueRefOrNullRef(voices, voice);
+        if (Unsafe.IsNullRef(ref v)) return;
         v.CatchUp(clock());
         v.Paused = paused;
     }

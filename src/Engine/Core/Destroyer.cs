@@ -7,6 +7,7 @@ internal sealed class Destroyer
     private readonly List<EngineObject> endOfFrame = new(32);
     private readonly List<(EngineObject target, double due)> delayed = new();
     private readonly List<EngineObject> working = new(32);
+    private readonly Stack<List<Transform>> spareChildLists = new();
 
     public Destroyer(EngineCore engine) => this.engine = engine;
 
@@ -73,7 +74,12 @@ internal sealed class Destroyer
         var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
             if (live && comps[i] is Behaviour b) engine.Lifecycle.Destroyed(b);
-        foreach (var child in go.Transform.ChildList.ToArray()) Tear(child.GameObject);
+        // The children as they stand after the callbacks, walked from a reused list (callbacks below may change the tree again).
+        var children = spareChildLists.Count > 0 ? spareChildLists.Pop() : new List<Transform>();
+        children.AddRange(go.Transform.ChildList);
+        foreach (var child in children) Tear(child.GameObject);
+        children.Clear();
+        spareChildLists.Push(children);
         foreach (var c in comps) c.IsDestroyed = true;
         go.IsDestroyed = true;
     }

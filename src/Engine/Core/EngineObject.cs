@@ -21,6 +21,9 @@ public abstract class EngineObject
     /// <summary>The object's name; a component shares its game object's name.</summary>
     public virtual string Name { get => name; set => name = value; }
 
+    /// <summary>The id of the object made last in the process (benchmarks tell frames that make objects from those that do not).</summary>
+    internal static int LastInstanceId => Volatile.Read(ref nextInstanceId);
+
     /// <summary>Unique per object for the process; objects made later have higher ids.</summary>
     public int InstanceId { get; }
 

@@ -115,6 +115,8 @@ internal sealed class ContactTracker
         }
         else
         {
+            // Made only for a behaviour that listens: a callback may keep what it was given.
+            if (!Listens(ownObject, began) && (bodyObject is null || !Listens(bodyObject, began))) return;
             deliveringCollision = new Collision2D(other, own, otherBody, ownBody, pair.Point);
             call = began ? raiseCollisionEnter : raiseCollisionExit;
             what = began ? "OnCollisionEnter2D" : "OnCollisionExit2D";
@@ -129,6 +131,20 @@ internal sealed class ContactTracker
         var components = go.Components;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is Behaviour b && b.IsActiveAndEnabled) return true;
+        return false;
+    }
+
+    /// <summary>An active behaviour of the object has its own collision enter (or exit) callback.</summary>
+    private static bool Listens(GameObject go, bool began)
+    {
+        if (go.IsDestroyed || !go.ActiveInHierarchy) return false;
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour b || !b.IsActiveAndEnabled) continue;
+            var callbacks = b.Callbacks;
+            if (began ? callbacks.CollisionEnter : callbacks.CollisionExit) return true;
+        }
         return false;
     }
 

@@ -13,9 +13,9 @@ internal sealed class DelayedCallScheduler
 
     private sealed class Entry
     {
-        public required Behaviour Owner;
-        public required string Name;
-        public required MethodInfo Method;
+        public Behaviour Owner = null!;
+        public string Name = "";
+        public MethodInfo Method = null!;
         public double Due;
         public float Repeat;
         public bool Cancelled;
@@ -23,6 +23,8 @@ internal sealed class DelayedCallScheduler
 
     private readonly EngineCore engine;
     private readonly List<Entry> entries = new();
+    // Entries of calls that are over, kept for the next ones: a firing that schedules the next costs nothing.
+    private readonly Stack<Entry> spare = new();
 
     public DelayedCallScheduler(EngineCore engine) => this.engine = engine;
 
@@ -42,14 +44,14 @@ internal sealed class DelayedCallScheduler
             Log.Error($"Trying to Invoke method: {owner.GetType().Name}.{methodName} couldn't be called.");
             return;
         }
-        entries.Add(new Entry
-        {
-            Owner = owner,
-            Name = methodName,
-            Method = method,
-            Due = engine.Clock.Time + Math.Max(0f, delay),
-            Repeat = repeat,
-        });
+        var entry = spare.Count > 0 ? spare.Pop() : new Entry();
+        entry.Owner = owner;
+        entry.Name = methodName;
+        entry.Method = method;
+        entry.Due = engine.Clock.Time + Math.Max(0f, delay);
+        entry.Repeat = repeat;
+        entry.Cancelled = false;
+        entries.Add(entry);
     }
 
     public void Cancel(Behaviour owner, string? methodName)
@@ -79,6 +81,19 @@ internal sealed class DelayedCallScheduler
             try { e.Method.Invoke(e.Owner, null); }
             catch (TargetInvocationException ex) { Log.Exception(ex.InnerException ?? ex, $"{e.Owner.GetType().Name}.{e.Name}"); }
         }
-        entries.RemoveAll(static e => e.Cancelled);
+        int kept = 0;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            if (!e.Cancelled)
+            {
+                entries[kept++] = e;
+                continue;
+            }
+            e.Owner = null!;
+            e.Method = null!;
+            spare.Push(e);
+        }
+        entries.RemoveRange(kept, entries.Count - kept);
     }
 }

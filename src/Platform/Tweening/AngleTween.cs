@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Platform.Tweening;
 
 /// <summary>A rotation about z in degrees: the short way round, or by the exact difference.</summary>
@@ -7,6 +9,9 @@ internal sealed class AngleTween : InterpolatedTween<float, FloatMath>
 
     public AngleTween(Func<float> getter, Action<float> setter, float end, float duration, RotateMode mode, TweenRunner runner)
         : base(getter, setter, end, duration, runner) => this.mode = mode;
+
+    public AngleTween(Transform transform, TransformChannel channel, float end, float duration, RotateMode mode, TweenRunner runner)
+        : base(transform, channel, end, duration, runner) => this.mode = mode;
 
     protected override float ResolveChange(float start, float end)
     {

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Platform.Tweening;
 
 /// <summary>Moves a value along a straight line from its start to its end: start + change × eased progress.</summary>
@@ -5,8 +7,11 @@ internal class InterpolatedTween<T, TMath> : ValueTween<T>
     where T : struct
     where TMath : struct, IValueMath<T>
 {
-    private readonly Func<T> getter;
-    private readonly Action<T> setter;
+    // Either a getter and a setter, or a transform and the channel of it that the tween moves.
+    private readonly Func<T>? getter;
+    private readonly Action<T>? setter;
+    private readonly Transform? transform;
+    private readonly TransformChannel channel;
     private bool hasFrom;
     private T end;
     private T change;
@@ -18,16 +23,32 @@ internal class InterpolatedTween<T, TMath> : ValueTween<T>
         this.setter = setter;
     }
 
+    public InterpolatedTween(Transform transform, TransformChannel channel, T end, float duration, TweenRunner runner)
+        : base(duration, runner, end)
+    {
+        if (TransformChannels.ValueType(channel) != typeof(T)) throw new ArgumentException($"{channel} is not a {typeof(T).Name}", nameof(channel));
+        this.transform = transform;
+        this.channel = channel;
+    }
+
+    private T Read() => getter != null ? getter() : TransformChannels.Read<T>(transform!, channel);
+
+    private void Write(T value)
+    {
+        if (setter != null) setter(value);
+        else TransformChannels.Write(transform!, channel, value);
+    }
+
     private protected override void SetFrom(T start)
     {
         hasFrom = true;
         StartValue = start;
-        setter(start);
+        Write(start);
     }
 
     private protected override void OnFirstStart()
     {
-        var start = hasFrom ? StartValue : getter();
+        var start = hasFrom ? StartValue : Read();
         StartValue = start;
         var given = IsRelative ? TMath.Add(start, EndValue) : EndValue;
         change = ResolveChange(start, given);
@@ -42,8 +63,8 @@ internal class InterpolatedTween<T, TMath> : ValueTween<T>
     {
         float k = LoopType == LoopType.Incremental ? eased + cycle : eased;
         // The ends are set exactly, so a finished tween leaves precisely the value it was given.
-        if (k == 1f) setter(end);
-        else if (k == 0f) setter(StartValue);
-        else setter(TMath.Add(StartValue, TMath.Scale(change, k)));
+        if (k == 1f) Write(end);
+        else if (k == 0f) Write(StartValue);
+        else Write(TMath.Add(StartValue, TMath.Scale(change, k)));
     }
 }

@@ -71,6 +71,7 @@ public sealed class Sequence : Tween
         tween.Parent = this;
         double length = tween.Delay + tween.TotalDuration;
         entries.Add(new Entry { Start = start, Length = length, Tween = tween });
+        children.Add(tween);
         if (start + length > Duration) Duration = (float)(start + length);
         return this;
     }
@@ -96,6 +97,9 @@ public sealed class Sequence : Tween
             }
             entries[j + 1] = e;
         }
+        children.Clear();
+        foreach (var e in entries)
+            if (e.Tween != null) children.Add(e.Tween);
     }
 
     private protected override void Render(float eased, int cycle)
@@ -174,11 +178,12 @@ public sealed class Sequence : Tween
         foreach (var e in entries) e.Tween?.KillSilently();
     }
 
-    internal override void ForEachChild(Action<Tween> visit)
-    {
-        foreach (var e in entries)
-            if (e.Tween != null) visit(e.Tween);
-    }
+    // The children in the order of the entries (callbacks left out).
+    private readonly List<Tween> children = new();
+
+    internal override int ChildCount => children.Count;
+
+    internal override Tween ChildAt(int index) => children[index];
 
     private sealed class Entry
     {

@@ -12,37 +12,37 @@ namespace Platform.Tweening;
 public static class TransformTweens
 {
     public static ValueTween<Vector3> MoveTo(this Transform t, Vector3 end, float duration) =>
-        Tweens.To(() => t.Position, v => t.Position = v, end, duration).SetTarget(t);
+        Channel(t, TransformChannel.Position, end, duration);
 
     public static ValueTween<float> MoveXTo(this Transform t, float x, float duration) =>
-        Tweens.To(() => t.Position.X, v => t.Position = t.Position with { X = v }, x, duration).SetTarget(t);
+        Channel(t, TransformChannel.PositionX, x, duration);
 
     public static ValueTween<float> MoveYTo(this Transform t, float y, float duration) =>
-        Tweens.To(() => t.Position.Y, v => t.Position = t.Position with { Y = v }, y, duration).SetTarget(t);
+        Channel(t, TransformChannel.PositionY, y, duration);
 
     public static ValueTween<Vector3> LocalMoveTo(this Transform t, Vector3 end, float duration) =>
-        Tweens.To(() => t.LocalPosition, v => t.LocalPosition = v, end, duration).SetTarget(t);
+        Channel(t, TransformChannel.LocalPosition, end, duration);
 
     public static ValueTween<float> LocalMoveXTo(this Transform t, float x, float duration) =>
-        Tweens.To(() => t.LocalPosition.X, v => t.LocalPosition = t.LocalPosition with { X = v }, x, duration).SetTarget(t);
+        Channel(t, TransformChannel.LocalPositionX, x, duration);
 
     public static ValueTween<float> LocalMoveYTo(this Transform t, float y, float duration) =>
-        Tweens.To(() => t.LocalPosition.Y, v => t.LocalPosition = t.LocalPosition with { Y = v }, y, duration).SetTarget(t);
+        Channel(t, TransformChannel.LocalPositionY, y, duration);
 
     /// <summary>Scales the local scale to <paramref name="uniform"/> on all three axes.</summary>
     public static ValueTween<Vector3> ScaleTo(this Transform t, float uniform, float duration) =>
         t.ScaleTo(new Vector3(uniform), duration);
 
     public static ValueTween<Vector3> ScaleTo(this Transform t, Vector3 end, float duration) =>
-        Tweens.To(() => t.LocalScale, v => t.LocalScale = v, end, duration).SetTarget(t);
+        Channel(t, TransformChannel.LocalScale, end, duration);
 
     /// <summary>Turns the world rotation to <paramref name="degrees"/> about z.</summary>
     public static ValueTween<float> RotateTo(this Transform t, float degrees, float duration, RotateMode mode = RotateMode.Shortest) =>
-        Tweens.ToAngle(() => t.Rotation, v => t.Rotation = v, degrees, duration, mode).SetTarget(t);
+        new AngleTween(t, TransformChannel.Rotation, degrees, duration, mode, Tweens.Runner).SetTarget(t);
 
     /// <summary>Turns the local rotation to <paramref name="degrees"/> about z.</summary>
     public static ValueTween<float> LocalRotateTo(this Transform t, float degrees, float duration, RotateMode mode = RotateMode.Shortest) =>
-        Tweens.ToAngle(() => t.LocalRotation, v => t.LocalRotation = v, degrees, duration, mode).SetTarget(t);
+        new AngleTween(t, TransformChannel.LocalRotation, degrees, duration, mode, Tweens.Runner).SetTarget(t);
 
     /// <summary>Springs the local position towards start + <paramref name="punch"/> and back, <paramref name="vibrato"/> swings.</summary>
     public static Tween PunchPosition(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
@@ -85,6 +85,12 @@ public static class TransformTweens
         bool fadeOut = true, ShakeRandomness mode = ShakeRandomness.Full) =>
         new ShakeTween<Vector3, Vector3Math>(() => t.LocalScale, v => t.LocalScale = v, duration, new Vector3(strength, strength, 0f), vibrato, randomness, fadeOut, mode, Tweens.Runner)
             .SetTarget(t);
+
+    private static ValueTween<Vector3> Channel(Transform t, TransformChannel channel, Vector3 end, float duration) =>
+        new InterpolatedTween<Vector3, Vector3Math>(t, channel, end, duration, Tweens.Runner).SetTarget(t);
+
+    private static ValueTween<float> Channel(Transform t, TransformChannel channel, float end, float duration) =>
+        new InterpolatedTween<float, FloatMath>(t, channel, end, duration, Tweens.Runner).SetTarget(t);
 
     /// <summary>Kills every tween on this transform; returns how many.</summary>
     public static int KillTweens(this Transform t, bool complete = false) => Tweens.Kill(t, complete);

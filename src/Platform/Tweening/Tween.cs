@@ -29,6 +29,9 @@ public abstract class Tween
     internal Action? KillCallback;
     internal float EaseParameter = float.NaN;
 
+    private object? target;
+    private Sequence? parent;
+
     private protected Tween(float duration, TweenRunner runner)
     {
         Duration = float.IsFinite(duration) && duration > 0f ? duration : 0f;
@@ -43,8 +46,19 @@ public abstract class Tween
     /// <summary>The frame the tween was made in; it is first advanced in the frame after.</summary>
     internal int CreatedFrame { get; }
 
+    /// <summary>Counts the tweens of the runner in the order they were made.</summary>
+    internal long Serial { get; set; }
+
     /// <summary>The sequence that plays this tween, or null when it plays on its own.</summary>
-    internal Sequence? Parent { get; set; }
+    internal Sequence? Parent
+    {
+        get => parent;
+        set
+        {
+            parent = value;
+            Runner.NestingChanged();
+        }
+    }
 
     /// <summary>Seconds of one cycle (not counting the delay or the other loops).</summary>
     public float Duration { get; private protected set; }
@@ -68,10 +82,30 @@ public abstract class Tween
     public bool AutoKill { get; internal set; } = true;
 
     /// <summary>The object this tween animates; used by <see cref="Tweens.Kill"/> and friends, and to stop when it is destroyed.</summary>
-    public object? Target { get; internal set; }
+    public object? Target
+    {
+        get => target;
+        internal set
+        {
+            if (ReferenceEquals(target, value)) return;
+            var old = target;
+            target = value;
+            Runner.Retargeted(this, old);
+        }
+    }
+
+    private object? id;
 
     /// <summary>A free key (a string or a number) to find the tween by, as with <see cref="Target"/>.</summary>
-    public object? Id { get; internal set; }
+    public object? Id
+    {
+        get => id;
+        internal set
+        {
+            id = value;
+            if (value != null) Runner.IdGiven();
+        }
+    }
 
     /// <summary>Not killed yet.</summary>
     public bool IsActive { get; private set; } = true;
@@ -279,6 +313,8 @@ public abstract class Tween
 
     private protected virtual void OnKilled() { }
 
-    /// <summary>Calls <paramref name="visit"/> for the tweens this one plays (a sequence's children).</summary>
-    internal virtual void ForEachChild(Action<Tween> visit) { }
+    /// <summary>The tweens this one plays (a sequence's children), by index.</summary>
+    internal virtual int ChildCount => 0;
+
+    internal virtual Tween ChildAt(int index) => throw new ArgumentOutOfRangeException(nameof(index));
 }

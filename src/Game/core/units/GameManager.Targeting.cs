@@ -17,12 +17,36 @@ public partial class GameManager
         var opposing = LiveList(opposingSide);
         if (opposing == null || opposing.Count == 0) return null;
 
-        var (players, column) = GetPlayersByColumn(opposingSide, 0);
-        if (players.Length == 0) return null;
-        if (players.Length == 1) return players[0];
-
+        // The choice GetPlayersByColumn, GetFrontPlayer and GetClosestPlayer make, in one pass over
+        // the front column and without building its array: every shot asks.
+        int column = FrontColumn(opposing);
+        if (column < 0) return null;
         int row = requestingPlayer.owningTile != null ? requestingPlayer.owningTile.tilePos.x : 0;
-        return GetFrontPlayer(players, new TilePosition(row, column)) ?? GetClosestPlayer(players, row);
+        Player? first = null, front = null, closest = null;
+        int count = 0, bestDistance = int.MaxValue;
+        foreach (var p in opposing)
+        {
+            if (!IsInColumn(p, column)) continue;
+            count++;
+            first ??= p;
+            var at = p.owningTile!.tilePos;
+            if (front is null && at.x == row && at.y == column) front = p;
+            int distance = Math.Abs(at.x - row);
+            if (distance >= bestDistance) continue;
+            closest = p;
+            bestDistance = distance;
+        }
+        if (count == 1) return first;
+        return front ?? closest;
+    }
+
+    /// <summary>The first column, front first, that holds a unit of the list; -1 when none does.</summary>
+    private static int FrontColumn(List<Player> list)
+    {
+        for (int column = 0; column < ColumnCount; column++)
+            foreach (var p in list)
+                if (IsInColumn(p, column)) return column;
+        return -1;
     }
 
     /// <summary>
