@@ -30,7 +30,7 @@ public static class WavFileCheck
             var id = file.Slice((int)at, 4);
             long size = BinaryPrimitives.ReadUInt32LittleEndian(file[((int)at + 4)..]);
             long body = at + 8;
-            if (body + size > riffEnd) throw new DamagedFileException($"chunk '{Name(id)}' of {size} bytes at {at} runs past the end of the file");
+            if (body + size > riffEnd) throw new DamagedFileException($"chunk '{PrintableTag.Of(id)}' of {size} bytes at {at} runs past the end of the file");
             if (id.SequenceEqual("fmt "u8))
             {
                 if (blockAlign != 0) throw new DamagedFileException("a second format chunk");
@@ -72,12 +72,5 @@ public static class WavFileCheck
         if (blockAlign != channels * bits / 8) throw new DamagedFileException($"frames of {blockAlign} bytes for {channels} channels of {bits} bits");
         if (byteRate != rate * blockAlign) throw new DamagedFileException($"{byteRate} bytes per second for {rate} frames of {blockAlign} bytes");
         return blockAlign;
-    }
-
-    private static string Name(ReadOnlySpan<byte> id)
-    {
-        Span<char> name = stackalloc char[4];
-        for (int i = 0; i < 4; i++) name[i] = id[i] is >= 0x20 and < 0x7F ? (char)id[i] : '?';
-        return new string(name);
     }
 }

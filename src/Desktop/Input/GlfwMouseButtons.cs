@@ -22,9 +22,6 @@ public static unsafe class GlfwMouseButtons
     private static int leftChanges;
     private static Task<(nint SetCallback, string Reason)>? lookup;
 
-    /// <summary>True when the current window's button events are counted.</summary>
-    public static bool Counting => hookedWindow != 0 && hookedWindow == (nint)Raylib.GetWindowHandle();
-
     /// <summary>Starts looking for GLFW in raylib's library on a worker thread (it reads the library file), once per process.</summary>
     public static void BeginLookup() => lookup ??= Task.Run(() =>
     {

@@ -17,7 +17,7 @@ public static unsafe class PictureFile
     /// </summary>
     public static Task WarmUp() => Task.Run(() =>
     {
-        var (header, rows) = PngFileCheck.Check(TinyPicture, keepRows: true);
+        var (header, rows) = PngFileCheck.Check(TinyPicture);
         PngRows.Unfilter(header, rows!, new byte[PngRows.PixelBytes(header)]);
     });
 
@@ -38,7 +38,7 @@ public static unsafe class PictureFile
         }
         PngHeader header;
         byte[]? rows;
-        try { (header, rows) = PngFileCheck.Check(file, keepRows: true); }
+        try { (header, rows) = PngFileCheck.Check(file); }
         catch (DamagedFileException e)
         {
             problem = $"Texture {path} is damaged: {e.Message}";

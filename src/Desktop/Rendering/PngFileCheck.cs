@@ -24,25 +24,12 @@ public static class PngFileCheck
     /// <summary>True when the bytes start like a PNG file, damaged or not.</summary>
     public static bool LooksLikePng(ReadOnlySpan<byte> file) => file.Length >= 8 && file[..8].SequenceEqual(Signature);
 
-    /// <summary>Null when the decoder can read the file safely, otherwise what is wrong with it.</summary>
-    public static string? FindDamage(byte[] file)
-    {
-        try
-        {
-            Check(file, keepRows: false);
-            return null;
-        }
-        catch (DamagedFileException e)
-        {
-            return e.Message;
-        }
-    }
-
     /// <summary>
-    /// Checks the file and returns its header with, when <paramref name="keepRows"/> is set, the
-    /// inflated rows (each with its filter byte) so they need not be inflated twice.
+    /// Checks the file and returns its header with, when <see cref="PngRows"/> can decode its layout,
+    /// the inflated rows (each with its filter byte) so they need not be inflated twice. Other layouts
+    /// go to the native decoder, which inflates the file itself, so their rows are not kept.
     /// </summary>
-    public static (PngHeader Header, byte[]? Rows) Check(byte[] file, bool keepRows)
+    public static (PngHeader Header, byte[]? Rows) Check(byte[] file)
     {
         if (!LooksLikePng(file)) throw new DamagedFileException("no PNG signature");
         PngHeader? header = null;
@@ -57,7 +44,7 @@ public static class PngFileCheck
             uint length = BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan((int)at));
             if (length > int.MaxValue || at + 12 + length > file.Length) throw new DamagedFileException($"a chunk of {length} bytes at {at} runs past the end of the file");
             var type = file.AsSpan((int)at + 4, 4);
-            var name = ChunkName(type);
+            var name = PrintableTag.Of(type);
             var body = file.AsSpan((int)at + 8, (int)length);
             uint crc = BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan((int)(at + 8 + length)));
             if (Crc32.Append(Crc32.Append(0xFFFFFFFFu, type), body) != ~crc) throw new DamagedFileException($"chunk '{name}' at {at} does not match its CRC");
@@ -98,7 +85,7 @@ public static class PngFileCheck
         if (!sawEnd) throw new DamagedFileException("no IEND: the file is cut");
         if (!sawData) throw new DamagedFileException("no image data");
         if (header!.ColourType == PngHeader.Palette && paletteEntries == 0) throw new DamagedFileException("a palette image without a palette");
-        return (header, CheckPixels(file, data, header, keepRows));
+        return (header, CheckPixels(file, data, header, PngRows.CanUnfilter(header)));
     }
 
     private static void CheckTransparency(PngHeader header, int length, int paletteEntries)
@@ -157,13 +144,6 @@ public static class PngFileCheck
         }
         if (pass < rows.Count) throw new DamagedFileException("the image data ends before its last row");
         return kept;
-    }
-
-    private static string ChunkName(ReadOnlySpan<byte> type)
-    {
-        Span<char> name = stackalloc char[4];
-        for (int i = 0; i < 4; i++) name[i] = type[i] is >= 0x20 and < 0x7F ? (char)type[i] : '?';
-        return new string(name);
     }
 
     private static int ReadSome(Stream inflate, Span<byte> into)

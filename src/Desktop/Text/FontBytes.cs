@@ -37,12 +37,6 @@ internal static class FontBytes
     public static string Tag(ReadOnlySpan<byte> data, long offset)
     {
         Need(data, offset, 4);
-        Span<char> chars = stackalloc char[4];
-        for (int i = 0; i < 4; i++)
-        {
-            byte b = data[(int)offset + i];
-            chars[i] = b is >= 0x20 and < 0x7F ? (char)b : '?';
-        }
-        return new string(chars);
+        return PrintableTag.Of(data[(int)offset..]);
     }
 }

@@ -60,9 +60,6 @@ internal sealed class FontTableDirectory
         return table;
     }
 
-    /// <summary>Where a table starts in the file (after <see cref="Table"/> accepted it).</summary>
-    public int OffsetOf(string tag) => tables[tag].Offset;
-
     /// <summary>The table checksum: the sum of its big-endian 32-bit words, zero-padded; 'head' counts its checksum adjustment as zero.</summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static uint Checksum(ReadOnlySpan<byte> table, bool skipAdjustment)

@@ -179,7 +179,7 @@ public sealed class PictureFileTests : IDisposable
     /// <summary>The same picture written again from its rows after a change to them, compressed properly so only the rows are wrong.</summary>
     private static byte[] RowsReplaced(byte[] png, Action<byte[]>? change, int cut = 0)
     {
-        var raw = PngFileCheck.Check(png, keepRows: true).Rows!;
+        var raw = PngFileCheck.Check(png).Rows!;
         change?.Invoke(raw);
         raw = raw[..^cut];
         var compressed = new MemoryStream();
