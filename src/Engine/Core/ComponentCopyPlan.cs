@@ -16,17 +16,9 @@ internal sealed class ComponentCopyPlan
 
     private readonly Action<Component, Component, CopyContext> copyFields;
 
-    private ComponentCopyPlan(Type type)
-    {
-        var fields = CopiedFields(type);
-        Fields = fields;
-        copyFields = Compile(type, fields);
-    }
+    private ComponentCopyPlan(Type type) => copyFields = Compile(type, CopiedFields(type));
 
     public static ComponentCopyPlan For(Type type) => ByType.GetOrAdd(type, static t => new ComponentCopyPlan(t));
-
-    /// <summary>The fields a copy takes over, most derived class first.</summary>
-    public IReadOnlyList<FieldInfo> Fields { get; }
 
     /// <summary>Copies the enabled flag and the fields of <paramref name="source"/> into <paramref name="copy"/>.</summary>
     public void CopyFields(Component source, Component copy, CopyContext context)
@@ -35,6 +27,7 @@ internal sealed class ComponentCopyPlan
         copyFields(source, copy, context);
     }
 
+    /// <summary>The fields a copy takes over, most derived class first.</summary>
     private static FieldInfo[] CopiedFields(Type type)
     {
         var list = new List<FieldInfo>();

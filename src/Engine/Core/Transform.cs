@@ -98,7 +98,7 @@ public class Transform : Component
     {
         get
         {
-            if (worldDirty || IsDestroyed) DeriveWorld();
+            DeriveWorldIfNeeded();
             return worldPosition;
         }
         set => LocalPosition = LiveParent is { } p ? p.InverseTransformPoint(value) : value;
@@ -109,7 +109,7 @@ public class Transform : Component
     {
         get
         {
-            if (worldDirty || IsDestroyed) DeriveWorld();
+            DeriveWorldIfNeeded();
             return worldRotation;
         }
         set => LocalRotation = LiveParent is { } p ? value - p.Rotation : value;
@@ -120,7 +120,7 @@ public class Transform : Component
     {
         get
         {
-            if (worldDirty || IsDestroyed) DeriveWorld();
+            DeriveWorldIfNeeded();
             return worldScale;
         }
     }

@@ -75,26 +75,16 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Presses and releases the primary button at a screen point, one frame each.</summary>
     public void Click(Vector2 screenPoint)
     {
-        Engine.InputFeed.MovePointer(screenPoint);
-        Engine.InputFeed.PressPrimary();
-        Step();
-        Engine.InputFeed.ReleasePrimary();
-        Step();
+        Press(screenPoint);
+        Release();
     }
 
     /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> over some frames, releases there.</summary>
     public void Drag(Vector2 from, Vector2 to, int moveFrames = 10)
     {
-        Engine.InputFeed.MovePointer(from);
-        Engine.InputFeed.PressPrimary();
-        Step();
-        for (int i = 1; i <= moveFrames; i++)
-        {
-            Engine.InputFeed.MovePointer(Vector2.Lerp(from, to, i / (float)moveFrames));
-            Step();
-        }
-        Engine.InputFeed.ReleasePrimary();
-        Step();
+        Press(from);
+        for (int i = 1; i <= moveFrames; i++) MoveTo(Vector2.Lerp(from, to, i / (float)moveFrames));
+        Release();
     }
 
     /// <summary>Moves the pointer to a screen point and presses the primary button there; one frame.</summary>

@@ -14,8 +14,7 @@ public abstract class Collider2D : Behaviour
     [NotCopied] internal int RegistrationSerial;
 
     // The world shape as last derived, for the transform and its world stamp at that time: colliders
-    // that do not move keep theirs from step to step.
-    [NotCopied] private bool shapeKept;
+    // that do not move keep theirs from step to step. No transform: nothing is kept.
     [NotCopied] private WorldShape keptShape;
     [NotCopied] private Transform? keptFor;
     [NotCopied] private int keptStamp;
@@ -74,20 +73,19 @@ public abstract class Collider2D : Behaviour
     private void KeepShape()
     {
         var t = Transform;
-        if (shapeKept && ReferenceEquals(t, keptFor) && t.WorldStamp == keptStamp && !t.IsDestroyed) return;
+        if (ReferenceEquals(t, keptFor) && t.WorldStamp == keptStamp && !t.IsDestroyed) return;
         // Derived first, so that any later change to the chain moves the stamp on.
         t.DeriveWorldIfNeeded();
         keptShape = ComputeWorldShape();
         keptFor = t;
         keptStamp = t.WorldStamp;
-        shapeKept = true;
     }
 
     /// <summary>The world shape derived now, whatever is kept.</summary>
     internal WorldShape DeriveWorldShape() => ComputeWorldShape();
 
     /// <summary>A value the shape is made from changed.</summary>
-    private protected void ShapeChanged() => shapeKept = false;
+    private protected void ShapeChanged() => keptFor = null;
 
     /// <summary>The collider's shape in world space, derived from the transform as it stands now.</summary>
     private protected abstract WorldShape ComputeWorldShape();

@@ -35,7 +35,7 @@ internal static class PreferenceFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Preferences: cannot read {path} ({e.Message}); starting with empty preferences{SetAside(path)}.");
+            Log.Warning($"Preferences: cannot read {path} ({e.Message}); starting with empty preferences{RegularFile.SetAsideForWarning(path)}.");
             return values;
         }
         if (string.IsNullOrWhiteSpace(text)) return values;
@@ -57,7 +57,7 @@ internal static class PreferenceFile
         }
         catch (JsonException e)
         {
-            Log.Warning($"Preferences: {path} is not valid JSON ({e.Message}); starting with empty preferences{SetAside(path)}.");
+            Log.Warning($"Preferences: {path} is not valid JSON ({e.Message}); starting with empty preferences{RegularFile.SetAsideForWarning(path)}.");
             values.Clear();
         }
         return values;
@@ -70,12 +70,7 @@ internal static class PreferenceFile
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            // Whatever an interrupted write (or a person) left at ".tmp" goes first, so that the open
-            // below makes a new regular file and never waits on a pipe found there; a folder there is moved aside.
-            if (RegularFile.KindOf(tmp) == FileKind.Folder)
-                Log.Warning($"Preferences: {tmp} was a folder{SetAside(tmp)}.");
-            File.Delete(tmp);
-            using (var stream = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            using (var stream = RegularFile.CreateNew(tmp, "Preferences"))
             {
                 using (var writer = new Utf8JsonWriter(stream, WriteOptions)) Write(writer, values);
                 stream.Flush(flushToDisk: true);
@@ -90,20 +85,6 @@ internal static class PreferenceFile
             catch (IOException) { }
             catch (UnauthorizedAccessException) { }
             return false;
-        }
-    }
-
-    /// <summary>Moves a broken file aside and says where to, for the end of the warning.</summary>
-    private static string SetAside(string path)
-    {
-        try
-        {
-            var aside = RegularFile.SetAside(path);
-            return aside == null ? "" : "; kept aside as " + Path.GetFileName(aside);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return "; the file could not be moved aside (" + e.Message + ")";
         }
     }
 

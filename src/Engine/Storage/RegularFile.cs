@@ -96,6 +96,37 @@ public static class RegularFile
         return target;
     }
 
+    /// <summary>
+    /// <see cref="SetAside"/> for the end of a warning: "; kept aside as NAME.damaged", "" when nothing
+    /// was there, or why it could not be moved; never throws.
+    /// </summary>
+    public static string SetAsideForWarning(string path)
+    {
+        try
+        {
+            var aside = SetAside(path);
+            return aside == null ? "" : "; kept aside as " + Path.GetFileName(aside);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "; it could not be moved aside (" + e.Message + ")";
+        }
+    }
+
+    /// <summary>
+    /// Opens <paramref name="path"/> (a ".tmp" companion) as a new, empty regular file for writing.
+    /// Whatever an interrupted write (or a person) left there goes first, so that the open makes a new
+    /// regular file and never waits on a pipe found there; a folder there is moved aside, with a warning
+    /// that starts with <paramref name="logPrefix"/>. Throws what the delete or the open throws.
+    /// </summary>
+    public static FileStream CreateNew(string path, string logPrefix)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        if (KindOf(path) == FileKind.Folder) Log.Warning($"{logPrefix}: {path} was a folder{SetAsideForWarning(path)}.");
+        File.Delete(path);
+        return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+    }
+
     private static string FreeDamagedName(string path)
     {
         for (int slot = 1; slot <= DamagedSlots; slot++)

@@ -54,12 +54,7 @@ public sealed class OsSharedPreferences : OsReference
                 map.Add(new XElement("int", new XAttribute("name", key), new XAttribute("value", value.ToString(CultureInfo.InvariantCulture))));
             }
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            // Whatever an interrupted write (or a person) left at ".tmp" goes first, so that the open
-            // below makes a new regular file and never waits on a pipe found there; a folder there is moved aside.
-            if (RegularFile.KindOf(tmp) == FileKind.Folder)
-                Log.Warning($"OsBridge: {tmp} was a folder{SetAside(tmp)}.");
-            File.Delete(tmp);
-            using (var stream = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            using (var stream = RegularFile.CreateNew(tmp, "OsBridge"))
             {
                 new XDocument(new XDeclaration("1.0", "utf-8", "yes"), map).Save(stream);
                 stream.Flush(flushToDisk: true);
@@ -111,22 +106,8 @@ public sealed class OsSharedPreferences : OsReference
 
     private XElement Broken(string why)
     {
-        Log.Warning($"OsBridge: the preference file {FilePath} {why}; using the defaults{SetAside(FilePath)}.");
+        Log.Warning($"OsBridge: the preference file {FilePath} {why}; using the defaults{RegularFile.SetAsideForWarning(FilePath)}.");
         return new XElement("map");
-    }
-
-    /// <summary>Moves a broken file aside and says where to, for the end of the warning.</summary>
-    private static string SetAside(string path)
-    {
-        try
-        {
-            var aside = RegularFile.SetAside(path);
-            return aside == null ? "" : "; kept aside as " + Path.GetFileName(aside);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return "; it could not be moved aside (" + e.Message + ")";
-        }
     }
 
     private static XElement? FindInt(XElement map, string key) =>
