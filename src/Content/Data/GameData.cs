@@ -114,33 +114,31 @@ public sealed class GameData
     /// <summary>The difficulty table: the shipped one with what the file mentions written over it.</summary>
     private static AIDifficultyConfig ReadDifficulty(EngineCore engine, string path)
     {
-        var full = engine.Assets.Resolve(path);
-        string? problem;
-        try
+        var (config, problem) = Read(engine, path, text =>
         {
-            var config = DifficultyData.Shipped();
-            JsonRecords.FromJsonOverwrite(File.ReadAllText(full), config);
-            problem = DifficultyData.FirstProblem(config);
-            if (problem == null) return config;
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            problem = Describe(e, full);
-        }
-        Log.Error($"GameData: {path} cannot be used: {OneLine(problem)}; the game goes on with its shipped values");
+            var shipped = DifficultyData.Shipped();
+            JsonRecords.FromJsonOverwrite(text, shipped);
+            return shipped;
+        }, DifficultyData.FirstProblem);
+        if (config != null) return config;
+        Log.Error($"GameData: {path} cannot be used: {problem}; the game goes on with its shipped values");
         return DifficultyData.Shipped();
     }
 
-    /// <summary>The file's record and null, or null and what is wrong with it.</summary>
-    private static (T? file, string problem) Read<T>(EngineCore engine, string path, Func<T, string?> check) where T : new()
+    /// <summary>The file's record and null, or null and what is wrong with it; any member written as null or a number that is not finite is wrong too.</summary>
+    private static (T? file, string problem) Read<T>(EngineCore engine, string path, Func<T, string?> check) where T : new() =>
+        Read(engine, path, JsonRecords.FromJson<T>, file => RecordFaults.First(file!) ?? check(file));
+
+    /// <summary>The record <paramref name="parse"/> makes of the file's text and null, or null and what is wrong with it.</summary>
+    private static (T? file, string problem) Read<T>(EngineCore engine, string path, Func<string, T> parse, Func<T, string?> check)
     {
         var full = engine.Assets.Resolve(path);
         string? problem;
         try
         {
             // A data file holds only what a person typed or a tool wrote, so whatever the parser throws means the file is unusable.
-            var file = JsonRecords.FromJson<T>(File.ReadAllText(full));
-            problem = RecordFaults.First(file!) ?? check(file);
+            var file = parse(File.ReadAllText(full));
+            problem = check(file);
             if (problem == null) return (file, "");
         }
         catch (Exception e) when (e is not OutOfMemoryException)

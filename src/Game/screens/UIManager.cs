@@ -397,6 +397,19 @@ public class UIManager : Singleton<UIManager>
         else if (storeUI != null && storeUI.ActiveSelf) storeUI.SetActive(false);
     }
 
+    /// <summary>
+    /// A panel that takes the whole screen is open: the ones the back key closes (the sell overlay aside,
+    /// which leaves the board to the finger), the old-units payout and the unlock panel. The board does not
+    /// answer the pointer meanwhile.
+    /// </summary>
+    public bool IsModalPanelOpen =>
+        IsShown(settingsUI) || IsShown(storeUI) || IsShown(knowledgeUI) || IsShown(resetPanelUI)
+        || IsShown(migrateOldPlayersUI)
+        || (languageSelector != null && languageSelector.IsLanguageUIActive())
+        || (characterUnlockPanel != null && characterUnlockPanel.IsOpen);
+
+    private static bool IsShown(GameObject? panel) => panel != null && panel.ActiveInHierarchy;
+
     /// <summary>Opens the unlock panel for a newly discovered unit, which the save manager has hidden.</summary>
     public void ShowCharacterUnlockPanel(Player player)
     {

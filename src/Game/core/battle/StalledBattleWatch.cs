@@ -40,17 +40,23 @@ public sealed class StalledBattleWatch
         return true;
     }
 
+    /// <summary>Asked every frame of a battle, so it walks the two lists without building anything.</summary>
     private static (float health, int living) Measure(List<Player> user, List<Player> ai)
     {
         float health = 0f;
         int living = 0;
-        foreach (var list in new[] { user, ai })
-            foreach (var p in list)
-            {
-                if (p == null || p.isDead) continue;
-                health += p.currentHealth;
-                living++;
-            }
+        Add(user, ref health, ref living);
+        Add(ai, ref health, ref living);
         return (health, living);
+    }
+
+    private static void Add(List<Player> players, ref float health, ref int living)
+    {
+        foreach (var p in players)
+        {
+            if (p == null || p.isDead) continue;
+            health += p.currentHealth;
+            living++;
+        }
     }
 }

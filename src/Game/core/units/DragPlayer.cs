@@ -38,7 +38,8 @@ public class DragPlayer : Behaviour
         bool tutorialRunning = tutorial != null && tutorial.IsTutorialRunning;
 
         // A modal panel owns the pointer: nothing on the board answers, and a unit still held goes back.
-        if (IsModalPanelOpen())
+        var ui = UIManager.Instance;
+        if (ui != null && ui.IsModalPanelOpen)
         {
             if (dragging != null || draggedPlayer != null) LetGo(manager, putBack: true);
             EndTouchDrag(tutorialRunning);
@@ -133,19 +134,6 @@ public class DragPlayer : Behaviour
         var point = hasTouch ? Input.GetTouch(0).Position : Input.PointerPosition;
         return engine.EventSystem.IsPointerOverInterface(point);
     }
-
-    /// <summary>A panel of the main screen that takes the whole screen is open.</summary>
-    private static bool IsModalPanelOpen()
-    {
-        var ui = UIManager.Instance;
-        if (ui == null) return false;
-        return IsShown(ui.settingsUI) || IsShown(ui.storeUI) || IsShown(ui.knowledgeUI) || IsShown(ui.resetPanelUI)
-            || IsShown(ui.migrateOldPlayersUI)
-            || (ui.languageSelector != null && ui.languageSelector.IsLanguageUIActive())
-            || (ui.characterUnlockPanel != null && ui.characterUnlockPanel.IsOpen);
-    }
-
-    private static bool IsShown(GameObject? panel) => panel != null && panel.ActiveInHierarchy;
 
     private static Vector3 PointerWorldPosition()
     {
