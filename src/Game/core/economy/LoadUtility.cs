@@ -73,7 +73,7 @@ public static class LoadUtility
                 failure = e.Message;
             }
         }
-        LogUnreadable(path, failure!, SetAside(path));
+        LogUnreadable(path, failure!, RegularFile.SetAsideForWarning(path));
         return null;
     }
 
@@ -99,18 +99,4 @@ public static class LoadUtility
 
     private static void LogUnreadable(string path, string failure, string aside) =>
         Log.Error("LoadUtility: could not read " + Path.GetFileName(path) + ": " + failure + aside);
-
-    /// <summary>Moves a file that holds no save aside and says where to, for the end of its error line.</summary>
-    private static string SetAside(string path)
-    {
-        try
-        {
-            var aside = RegularFile.SetAside(path);
-            return aside == null ? "" : "; kept aside as " + Path.GetFileName(aside);
-        }
-        catch (Exception e)
-        {
-            return "; it could not be moved aside: " + e.Message;
-        }
-    }
 }

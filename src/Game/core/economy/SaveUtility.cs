@@ -56,11 +56,7 @@ public static class SaveUtility
         var tmp = path + TempSuffix;
         var backup = path + LoadUtility.BackupSuffix;
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        // What an interrupted write (or a person) left at ".tmp" goes first, so that the open below
-        // makes a new regular file and never waits on a pipe found there; a folder there is moved aside.
-        if (RegularFile.KindOf(tmp) == FileKind.Folder) SetAside(tmp);
-        File.Delete(tmp);
-        using (var stream = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+        using (var stream = RegularFile.CreateNew(tmp, "SaveUtility"))
         {
             using (var writer = new StreamWriter(stream, new System.Text.UTF8Encoding(false), leaveOpen: true)) writer.Write(json);
             // The bytes reach the disk before the replace, so a crash at any moment leaves a readable main file or ".bak".
