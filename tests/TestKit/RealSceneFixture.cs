@@ -44,6 +44,23 @@ public abstract class RealSceneFixture : GameFixture
         Frame();
     }
 
+    /// <summary>Leaves only a battle the player wins at once on the boards: two tier-6 units against one tier-1 opponent, grown to their size.</summary>
+    protected void SetUpShortWin()
+    {
+        ClearOpponents();
+        Place("fire_6", 0);
+        Place("water_6", 5);
+        Place("fire_1", 0, TeamType.AI);
+        Settle();
+    }
+
+    /// <summary>Presses the main screen's battle button through the pointer; the battle has started after it.</summary>
+    protected void PressBattle()
+    {
+        ClickOn(Ui.startBattleBtn!.GameObject.RectTransform!);
+        Xunit.Assert.True(Manager.BattleStarted);
+    }
+
     /// <summary>The unit template of an id: a tier-1 unit of the merge system, a recipe result, or a unit the army builder may field.</summary>
     protected static Player Template(string id)
     {
@@ -104,11 +121,7 @@ public abstract class RealSceneFixture : GameFixture
     protected void DragUnitOnto(Player unit, Player target) => DragUnitTo(unit, target.Transform.Position);
 
     /// <summary>The middle of an interface element on the screen (interface world space is screen pixels).</summary>
-    protected static Vector2 CentreOf(RectTransform rect)
-    {
-        var r = rect.WorldRect;
-        return new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
-    }
+    protected static Vector2 CentreOf(RectTransform rect) => rect.WorldRect.Center;
 
     /// <summary>Clicks the middle of an interface element through the pointer.</summary>
     protected void ClickOn(RectTransform rect) => Host.Click(CentreOf(rect));

@@ -1,7 +1,7 @@
 namespace Game.Tests.content;
 
 /// <summary>What a data-file fuzz run counted: how the starts ended, how the battles ended, and every failure.</summary>
-public sealed class DataFuzzTally
+public sealed class DataFuzzTally : FailureTally
 {
     public int Cases { get; set; }
 
@@ -25,16 +25,6 @@ public sealed class DataFuzzTally
 
     /// <summary>Error lines the game logged while it ran.</summary>
     public int ErrorLines { get; set; }
-
-    public List<string> Failures { get; } = new();
-
-    public int FailureCount { get; private set; }
-
-    public void Fail(string failure)
-    {
-        if (Failures.Count < 50) Failures.Add(failure);
-        FailureCount++;
-    }
 
     public override string ToString() =>
         $"cases {Cases}, refused {Refused}, battles ended {BattlesEnded} (stalled {StalledBattles}), half-built scenes {HalfBuilt}, " +

@@ -1,7 +1,7 @@
 namespace Game.Tests.reliability;
 
 /// <summary>What a run of <see cref="SpecialFileFuzzer"/> counted: start-ups, how they ended, and every failure.</summary>
-public sealed class SpecialFileTally
+public sealed class SpecialFileTally : FailureTally
 {
     public int Runs { get; set; }
 
@@ -23,16 +23,6 @@ public sealed class SpecialFileTally
 
     /// <summary>Pipes, folders, links and devices placed where a file of the game goes.</summary>
     public int SpecialFiles { get; set; }
-
-    public List<string> Failures { get; } = new();
-
-    public int FailureCount { get; private set; }
-
-    public void Fail(string failure)
-    {
-        if (Failures.Count < 50) Failures.Add(failure);
-        FailureCount++;
-    }
 
     public override string ToString() =>
         $"runs {Runs}, crashes {Crashes}, hangs {Hangs}, lost data {LostData}, failed writes {FailedWrites}, " +

@@ -71,10 +71,7 @@ public sealed class MainScreenBannerTests : MainScreenSceneTests
     [Fact]
     public void Continuing_after_a_won_battle_brings_the_banner_back_with_the_next_level()
     {
-        foreach (var p in Manager.aiPlayersOnBattlefield) EngineObject.Destroy(p.GameObject);
-        Manager.aiPlayersOnBattlefield.Clear();
-        AIGrid.SetupGrid();
-        Frame();
+        ClearOpponents();
         Place("fire_6", 0);
         AIGrid.SpawnPlayer(Template("fire_1"), TeamType.AI, AIGrid.gridTiles[0]);
         Settle();

@@ -20,21 +20,15 @@ public sealed class ResultFlowTests : RealSceneFixture
     /// <summary>Presses the battle button with a strong army against a weak one (or the other way round) and runs to the result screen's filled-in state.</summary>
     private void FightAndShowResult(bool win)
     {
-        ClearOpponents();
-        if (win)
-        {
-            Place("fire_6", 0);
-            Place("water_6", 5);
-            Place("fire_1", 0, TeamType.AI);
-        }
+        if (win) SetUpShortWin();
         else
         {
+            ClearOpponents();
             Place("fire_1", 1);
             Place("earth_8", 1, TeamType.AI);
+            Settle();
         }
-        Settle();
-        Host.Click(CentreOf(Ui.startBattleBtn!));
-        Assert.True(Manager.BattleStarted);
+        PressBattle();
         Assert.True(Host.RunUntil(() => Screen.GameObject.ActiveSelf, 60f), "the result screen did not open");
         Assert.True(Host.RunUntil(() => Screen.getRewardButton!.GameObject.ActiveSelf, 5f), "the result screen was not filled in");
         // The needle's trigger meets its zone in the next physics step.

@@ -16,21 +16,15 @@ public sealed class SpeedButtonBelowLevel21Tests : TestKit.RealSceneFixture
     /// <summary>Starts a battle through the battle button: a strong army against one weak unit (short), or two far-apart tier-1 units (long).</summary>
     private void StartBattle(bool shortOne)
     {
-        ClearOpponents();
-        if (shortOne)
-        {
-            Place("fire_6", 0);
-            Place("water_6", 5);
-            Place("fire_1", 0, TeamType.AI);
-        }
+        if (shortOne) SetUpShortWin();
         else
         {
+            ClearOpponents();
             Place("earth_1", 0);
             Place("earth_1", 0, TeamType.AI);
+            Settle();
         }
-        Settle();
-        ClickOn(Ui.startBattleBtn!.GameObject.RectTransform!);
-        Assert.True(Manager.BattleStarted);
+        PressBattle();
         Assert.True(Button.GameObject.ActiveInHierarchy);
     }
 

@@ -18,13 +18,8 @@ public sealed class StoreOverResultTests : TestKit.RealSceneFixture
     {
         StartGame();
         LevelManager.Instance.SetCurrentLevel(levelBefore);
-        ClearOpponents();
-        Place("fire_6", 0);
-        Place("water_6", 5);
-        Place("fire_1", 0, TeamType.AI);
-        Settle();
-        ClickOn(Ui.startBattleBtn!.GameObject.RectTransform!);
-        Assert.True(Manager.BattleStarted);
+        SetUpShortWin();
+        PressBattle();
         Assert.True(Host.RunUntil(() => Result.getRewardButton!.GameObject.ActiveInHierarchy, 60f), "the result screen was not filled in");
         Assert.True(GameManager.isWonMatch);
     }
